@@ -1,0 +1,189 @@
+namespace Engine;
+
+/// <summary>A stage of the frame that a later layer plugs into (the tween library, for one).</summary>
+public interface IFrameSystem
+{
+    void Tick();
+}
+
+/// <summary>
+/// One engine: its clock, scenes, objects, routines, tasks, input and canvas. The host runs its frames;
+/// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>) read the current engine.
+/// </summary>
+public sealed class GameEngine
+{
+    /// <summary>At most this many physics steps per frame, so a stall does not snowball.</summary>
+    const int MaxFixedStepsPerFrame = 5;
+
+    static GameEngine? current;
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<EngineObject> destroying = new();
+    readonly List<IFrameSystem> systems = new();
+    readonly List<string> captures = new();
+    double fixedAccumulator;
+
+    public GameEngine(IHost host)
+    {
+        Host = host;
+        Clock = new EngineClock();
+        Activation = new ActivationSystem();
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineScheduler(Clock);
+        Waits = new TaskWaits(Clock);
+        Context = new MainThreadContext();
+        Input = new InputState();
+        UI = new UISystem(this);
+        Rendering = new RenderRegistry();
+    }
+
+    public static GameEngine? Current => current;
+
+    public static GameEngine Require() => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public IHost Host { get; }
+    public EngineClock Clock { get; }
+    public SceneSystem Scenes { get; }
+    public MainThreadContext Context { get; }
+    public InputState Input { get; }
+    public UISystem UI { get; }
+    public RenderRegistry Rendering { get; }
+    internal ActivationSystem Activation { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TaskWaits Waits { get; }
+
+    public bool QuitRequested { get; private set; }
+    public bool IsShutDown { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public int TargetFrameRate { get; private set; } = -1;
+
+    /// <summary>Makes this the engine of the static facades and installs its main-thread context on this thread.</summary>
+    public void MakeCurrent()
+    {
+        current = this;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public void RemoveSystem(IFrameSystem system) => systems.Remove(system);
+
+    /// <summary>Runs the code that must come before the first scene, then loads build index 0 if the build has one.</summary>
+    public void Boot(Action? beforeFirstScene = null)
+    {
+        beforeFirstScene?.Invoke();
+        if (Scenes.Find(0) is not null) Scenes.Load(0);
+    }
+
+    /// <summary>One frame: <paramref name="realDelta"/> seconds of real time passed since the previous one.</summary>
+    public void Frame(double realDelta, Action? draw = null)
+    {
+        Clock.BeginFrame(realDelta);
+        Input.BeginFrame();
+        Scenes.Advance();
+        Activation.RunPendingStarts();
+        FixedSteps();
+        UI.ProcessPointer();
+        Activation.RunPendingStarts();
+        Activation.updates.Walk(static b => b.CallUpdate());
+        Routines.ResumeFrame();
+        Waits.CompleteFrame();
+        Context.Pump();
+        for (int i = 0; i < systems.Count; i++) systems[i].Tick();
+        Activation.lateUpdates.Walk(static b => b.CallLateUpdate());
+        draw?.Invoke();
+        Routines.ResumeEndOfFrame();
+        Waits.CompleteEndOfFrame();
+        Context.Pump();
+        TakeCaptures();
+        ProcessDestroys();
+    }
+
+    void FixedSteps()
+    {
+        fixedAccumulator += Clock.DeltaTime;
+        double step = Clock.FixedDeltaTime;
+        if (step <= 0) return;
+        int steps = 0;
+        while (fixedAccumulator >= step - EngineClock.Epsilon)
+        {
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            fixedAccumulator -= step;
+            Clock.InFixedTimeStep = true;
+            Activation.fixedUpdates.Walk(static b => b.CallFixedUpdate());
+            Clock.InFixedTimeStep = false;
+            Clock.FixedTime += step;
+            Routines.ResumeFixedStep();
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj)
+    {
+        if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    void ProcessDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        destroying.AddRange(destroyQueue);
+        destroyQueue.Clear();
+        foreach (var obj in destroying) obj.DestroyNow();
+        destroying.Clear();
+    }
+
+    /// <summary>Asks for a PNG of this frame, written after drawing.</summary>
+    public void RequestCapture(string path) => captures.Add(path);
+
+    void TakeCaptures()
+    {
+        if (captures.Count == 0) return;
+        foreach (var path in captures) Host.Capture(path);
+        captures.Clear();
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void SetTargetFrameRate(int fps)
+    {
+        TargetFrameRate = fps;
+        Host.ApplyTargetFrameRate(fps);
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
+    }
+
+    public void NotifyFocus(bool focused)
+    {
+        IsFocused = focused;
+        Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
+    }
+
+    /// <summary>Ends the engine: quit callbacks first, then every object is destroyed.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        QuitRequested = true;
+        Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
+        Scenes.DestroyAll();
+        ProcessDestroys();
+        IsShutDown = true;
+        if (current == this) current = null;
+    }
+
+    void Broadcast(Action<Behaviour, bool> call, bool value)
+    {
+        var targets = new List<Behaviour>();
+        foreach (var scene in Scenes.AllLive())
+            foreach (var root in scene.roots)
+                root.GetComponentsInChildren(targets);
+        foreach (var b in targets)
+            if (!b.IsDestroyed && b.awoken) call(b, value);
+    }
+}

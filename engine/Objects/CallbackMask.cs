@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Which engine callbacks a behaviour type really overrides; computed once per type.</summary>
+internal sealed class CallbackMask
+{
+    static readonly ConcurrentDictionary<Type, CallbackMask> cache = new();
+
+    public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit;
+
+    public static CallbackMask Of(Type type) => cache.GetOrAdd(type, Compute);
+
+    static CallbackMask Compute(Type type) => new()
+    {
+        Update = Overrides(type, "Update"),
+        LateUpdate = Overrides(type, "LateUpdate"),
+        FixedUpdate = Overrides(type, "FixedUpdate"),
+        Pause = Overrides(type, "OnApplicationPause"),
+        Focus = Overrides(type, "OnApplicationFocus"),
+        Quit = Overrides(type, "OnApplicationQuit"),
+    };
+
+    static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly);
+            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A running frame routine: its handle, and something another routine can wait on.</summary>
+public sealed class Coroutine
+{
+    internal static readonly Coroutine Finished = new(null) { IsDone = true };
+
+    internal readonly List<IEnumerator> stack = new(2);
+    internal WaitKind wait;
+    internal double deadline;
+    internal object? waitTarget;
+    internal int scheduledFrame;
+
+    internal Coroutine(Behaviour? owner) => Owner = owner;
+
+    internal Behaviour? Owner { get; }
+
+    /// <summary>Ended: finished, stopped, failed or its behaviour went away.</summary>
+    public bool IsDone { get; internal set; }
+}
+
+internal enum WaitKind { NextFrame, Seconds, Realtime, Until, While, Routine, Task, EndOfFrame, FixedStep }

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
+
+/// <summary>
+/// The root of a UI tree. It covers the window and lays its children out in canvas units: the
+/// reference resolution fits inside the window and the rest of the window extends the canvas.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    int sortingOrder;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Higher orders draw on top and are hit first.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            if (IsAttached) GameObject.Engine.UI.MarkCanvasOrderDirty();
+        }
+    }
+
+    public float ScaleFactor => Screen.CanvasScale;
+
+    public Vector2 CanvasSize => Screen.CanvasSize;
+
+    protected override void OnEnable() => GameObject.Engine.UI.AddCanvas(this);
+
+    protected override void OnDisable() => GameObject.Engine.UI.RemoveCanvas(this);
+
+    /// <summary>Makes a canvas object covering the window.</summary>
+    public static Canvas Create(string name = "Canvas", Transform? parent = null, int sortingOrder = 0)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        go.RectTransform!.Stretch();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+}
+
+/// <summary>Fades and gates a UI subtree.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    /// <summary>Multiplies the alpha of every graphic below.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>False: pointer events stop here, though the subtree still blocks what lies behind.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>False: the subtree is invisible to the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+}

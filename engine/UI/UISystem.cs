@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Receives each graphic of the canvases in drawing order, with its canvas rectangle, alpha and clip.</summary>
+public interface IGraphicVisitor
+{
+    void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas);
+}
+
+/// <summary>
+/// The canvases of an engine and its event system: the pointer is raycast against the graphics, top-most
+/// first, and press, release, click, enter, exit, drag and scroll go to the handlers of the hit object or its parents.
+/// </summary>
+public sealed class UISystem
+{
+    const float DragThreshold = 10f;
+
+    readonly GameEngine engine;
+    readonly List<Canvas> canvases = new();
+    readonly List<RaycastResult> hits = new();
+    readonly PointerEventData pointer = new();
+    readonly HitCollector collector;
+    bool orderDirty;
+    GameObject? hovered, pressed, clickTarget, dragTarget;
+
+    internal UISystem(GameEngine engine)
+    {
+        this.engine = engine;
+        collector = new HitCollector();
+    }
+
+    /// <summary>Enabled canvases, lowest sorting order first (drawing order).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>The object under the pointer last frame.</summary>
+    public GameObject? Hovered => hovered;
+
+    internal void AddCanvas(Canvas c)
+    {
+        canvases.Add(c);
+        orderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    internal void MarkCanvasOrderDirty() => orderDirty = true;
+
+    void SortCanvases()
+    {
+        if (!orderDirty) return;
+        // Stable: canvases of one order keep the order they were enabled in.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortingOrder > c.SortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+        orderDirty = false;
+    }
+
+    /// <summary>Visits every visible graphic in drawing order.</summary>
+    public void Walk(IGraphicVisitor visitor)
+    {
+        SortCanvases();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var size = canvas.CanvasSize;
+            var full = new Rect(0, 0, size.X, size.Y);
+            WalkNode(canvas.Transform, full, Vector2.Zero, Vector2.One, 1f, full, canvas, visitor, true);
+        }
+    }
+
+    void WalkNode(Transform node, Rect parentLayout, Vector2 parentOffset, Vector2 parentScale, float alpha, Rect clip, Canvas canvas, IGraphicVisitor visitor, bool isCanvasRoot)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        Rect layout = parentLayout;
+        Vector2 offset = parentOffset, scale = parentScale;
+        if (!isCanvasRoot && node is RectTransform rt) rt.ComputeFrame(parentLayout, parentOffset, parentScale, out layout, out offset, out scale);
+        var world = Rect.FromMinMax(offset + layout.Min * scale, offset + layout.Max * scale);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Mask { Enabled: true }:
+                    clip = clip.Intersect(world);
+                    break;
+            }
+        }
+        if (alpha <= 0f && visitor is not HitCollector) return;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Enabled: true } g && !g.IsDestroyed) visitor.Visit(g, world, alpha * g.Color.A, clip, canvas);
+        var children = node.children;
+        for (int i = 0; i < children.Count; i++)
+            WalkNode(children[i], layout, offset, scale, alpha, clip, canvas, visitor, false);
+    }
+
+    /// <summary>Every pointer target under a screen point, top-most first.</summary>
+    public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        results.Clear();
+        collector.Begin(screenPosition / Screen.CanvasScale, results);
+        Walk(collector);
+        results.Reverse();
+    }
+
+    sealed class HitCollector : IGraphicVisitor
+    {
+        Vector2 point;
+        List<RaycastResult>? results;
+
+        public void Begin(Vector2 canvasPoint, List<RaycastResult> into)
+        {
+            point = canvasPoint;
+            results = into;
+        }
+
+        public void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas)
+        {
+            if (!graphic.RaycastTarget || !rect.Contains(point) || !clip.Contains(point)) return;
+            if (!BlocksRaycasts(graphic.GameObject)) return;
+            results!.Add(new RaycastResult(graphic.GameObject, graphic, results.Count));
+        }
+    }
+
+    static bool BlocksRaycasts(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return false;
+        return true;
+    }
+
+    static bool Interactable(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
+        return true;
+    }
+
+    /// <summary>The frame's pointer step: hover changes, press, drag, release and click, and scroll.</summary>
+    internal void ProcessPointer()
+    {
+        var input = engine.Input;
+        var position = input.MousePosition;
+        bool hasPointer = position.X >= 0 && position.Y >= 0;
+        GameObject? hit = null;
+        RaycastResult top = default;
+        if (hasPointer && canvases.Count > 0)
+        {
+            RaycastAll(position, hits);
+            if (hits.Count > 0)
+            {
+                top = hits[0];
+                if (Interactable(top.GameObject!)) hit = top.GameObject;
+            }
+        }
+        pointer.Position = position;
+        pointer.Delta = input.MouseDelta;
+        pointer.PointerCurrentRaycast = top;
+
+        if (hit != hovered) ChangeHover(hit);
+
+        if (input.GetMouseButtonDown(0)) Press(hit, position);
+        if (pressed is not null || dragTarget is not null) Drag(position);
+        if (input.GetMouseButtonUp(0)) Release(hit);
+
+        var scroll = input.ScrollDelta;
+        if (scroll != Vector2.Zero && hit is not null)
+        {
+            pointer.ScrollDelta = scroll;
+            ExecuteEvents.Execute(ExecuteEvents.GetEventHandler<IScrollHandler>(hit), pointer, ExecuteEvents.Scroll);
+        }
+    }
+
+    void ChangeHover(GameObject? hit)
+    {
+        // Exit the old chain and enter the new one, up to their common ancestor.
+        var common = CommonAncestor(hovered, hit);
+        for (var t = hovered?.Transform; t is not null && t.GameObject != common; t = t.Parent)
+            ExecuteEvents.Execute(t.GameObject, pointer, ExecuteEvents.Exit);
+        for (var t = hit?.Transform; t is not null && t.GameObject != common; t = t.Parent)
+            ExecuteEvents.Execute(t.GameObject, pointer, ExecuteEvents.Enter);
+        hovered = hit;
+    }
+
+    static GameObject? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        for (var t = a?.Transform; t is not null; t = t.Parent)
+            if (b is not null && b.Transform.IsChildOf(t)) return t.GameObject;
+        return null;
+    }
+
+    void Press(GameObject? hit, Vector2 position)
+    {
+        pointer.PressPosition = position;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = true;
+        pressed = ExecuteEvents.GetEventHandler<IPointerDownHandler>(hit);
+        pointer.PointerPress = pressed;
+        ExecuteEvents.Execute(pressed, pointer, ExecuteEvents.Down);
+        clickTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        dragTarget = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
+    }
+
+    void Drag(Vector2 position)
+    {
+        if (dragTarget is null || !engine.Input.GetMouseButton(0)) return;
+        if (!pointer.Dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
+        {
+            pointer.Dragging = true;
+            pointer.EligibleForClick = false;
+            ExecuteEvents.Execute(ExecuteEvents.GetEventHandler<IBeginDragHandler>(dragTarget), pointer, ExecuteEvents.BeginDrag);
+        }
+        if (pointer.Dragging && pointer.Delta != Vector2.Zero) ExecuteEvents.Execute(dragTarget, pointer, ExecuteEvents.Drag);
+    }
+
+    void Release(GameObject? hit)
+    {
+        ExecuteEvents.Execute(pressed, pointer, ExecuteEvents.Up);
+        var releaseClick = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        if (clickTarget is not null && releaseClick == clickTarget && pointer.EligibleForClick)
+            ExecuteEvents.Execute(clickTarget, pointer, ExecuteEvents.Click);
+        if (pointer.Dragging)
+            ExecuteEvents.Execute(ExecuteEvents.GetEventHandler<IEndDragHandler>(dragTarget), pointer, ExecuteEvents.EndDrag);
+        pressed = clickTarget = dragTarget = null;
+        pointer.PointerPress = null;
+        pointer.Dragging = false;
+    }
+}
