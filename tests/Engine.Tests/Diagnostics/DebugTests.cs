@@ -42,11 +42,10 @@ public sealed class DebugTests : IDisposable
     public void LogException_writes_one_error_with_type_message_and_stack()
     {
         using LogCapture capture = Debug.Capture();
-        Exception caught;
+        Exception caught = null!;
         try
         {
             ThrowForTest();
-            throw new UnreachableException();
         }
         catch (InvalidOperationException e)
         {
