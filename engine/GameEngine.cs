@@ -51,7 +51,10 @@ public sealed class GameEngine
     internal RoutineScheduler Routines { get; }
     internal TaskWaits Waits { get; }
 
-    public bool QuitRequested { get; private set; }
+    volatile bool quitRequested;
+
+    /// <summary>Set by a quit request from any thread (signals included); the host ends after the frame.</summary>
+    public bool QuitRequested => quitRequested;
     public bool IsShutDown { get; private set; }
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
@@ -145,7 +148,7 @@ public sealed class GameEngine
         captures.Clear();
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     public void SetTargetFrameRate(int fps)
     {
@@ -169,7 +172,7 @@ public sealed class GameEngine
     public void Shutdown()
     {
         if (IsShutDown) return;
-        QuitRequested = true;
+        quitRequested = true;
         Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
         Scenes.DestroyAll();
         ProcessDestroys();

@@ -28,7 +28,7 @@ public sealed class GameObject : EngineObject
         engine.Activation.OnObjectCreated(this);
     }
 
-    internal GameEngine Engine { get; }
+    public GameEngine Engine { get; }
 
     public Transform Transform { get; }
 

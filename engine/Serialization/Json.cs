@@ -70,7 +70,7 @@ public static class Json
     }
 
     /// <inheritdoc cref="RegisterType(Type, string?)"/>
-    public static void RegisterType<T>(string? name = null) where T : class => RegisterType(typeof(T), name);
+    public static void RegisterType<T>(string? name = null) => RegisterType(typeof(T), name);
 
     /// <summary>Serializes with the runtime type of the value ("null" for null).</summary>
     public static string Serialize(object? value) =>

@@ -7,7 +7,7 @@ namespace Engine;
 public sealed class EngineClock
 {
     /// <summary>Tolerance for "has this much time passed", so stepped times like 10 × 0.1 s reach 1 s.</summary>
-    internal const double Epsilon = 1e-6;
+    public const double Epsilon = 1e-6;
 
     float timeScale = 1f;
 

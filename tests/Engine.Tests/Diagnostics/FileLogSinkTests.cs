@@ -44,6 +44,19 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Writing_a_line_allocates_nothing()
+    {
+        using var sink = new FileLogSink(Path.Combine(folder, "quiet.log"));
+        for (int i = 0; i < 10; i++) sink.Write(LogLevel.Warning, "warm-up\nsecond line");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) sink.Write(LogLevel.Warning, "steady\nsecond line");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Works_as_a_debug_sink()
     {
         string path = Path.Combine(folder, "debug.log");

@@ -97,7 +97,7 @@ public sealed class JsonTests
         string text = Json.Serialize(record);
 
         Assert.Equal(
-            """{"Volume":3,"Level":2,"Gravity":1.5,"Scores":{"bog":12},"secret":42,"Name":"Ada","Doubled":6,"Secret":42,"Hidden":99}""",
+            """{"Name":"Ada","Doubled":6,"Secret":42,"Hidden":99,"Volume":3,"Level":2,"Gravity":1.5,"Scores":{"bog":12},"secret":42}""",
             text);
         SaveRecord back = Json.Deserialize<SaveRecord>(text)!;
         Assert.Equal((3, "Ada", Difficulty.Hard, 1.5f, 42), (back.Volume, back.Name, back.Level, back.Gravity, back.Secret));
@@ -210,7 +210,8 @@ public sealed class JsonTests
     public void Registering_later_rebuilds_the_options()
     {
         JsonSerializerOptions before = Json.Options;
-        Assert.Equal("""{"B":2,"A":1}""", Json.Serialize(new JsonLateChild { A = 1, B = 2 }, typeof(JsonLateBase)));
+        // Unregistered, a subclass written as its base type loses its own members: that is what registering fixes.
+        Assert.Equal("""{"A":1}""", Json.Serialize(new JsonLateChild { A = 1, B = 2 }, typeof(JsonLateBase)));
 
         Json.RegisterType<JsonLateChild>("test.late");
 

@@ -1,0 +1,175 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws the canvases' graphics on top of the 3D pass, in canvas units scaled to pixels.</summary>
+internal sealed unsafe class CanvasRenderer : IGraphicVisitor
+{
+    const float ShadowAlpha = 0.25f;
+
+    readonly FontFace regular, bold;
+    readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    float scale;
+
+    public CanvasRenderer(FontFace regular, FontFace bold)
+    {
+        this.regular = regular;
+        this.bold = bold;
+    }
+
+    public void Draw(UISystem ui)
+    {
+        scale = Screen.CanvasScale;
+        ui.Walk(this);
+    }
+
+    public void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas)
+    {
+        if (alpha <= 0f && graphic is not Image { OutlineWidth: > 0 }) return;
+        var size = canvas.CanvasSize;
+        bool clipped = clip.X > 0.01f || clip.Y > 0.01f || clip.Width < size.X - 0.01f || clip.Height < size.Y - 0.01f;
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, ToPixels(rect), alpha, clipped ? ToPixels(clip) : (Rectangle?)null);
+                break;
+            case Text text:
+                if (clipped) BeginScissor(ToPixels(clip));
+                DrawText(text, ToPixels(rect), alpha);
+                if (clipped) EndScissorMode();
+                break;
+        }
+    }
+
+    Rectangle ToPixels(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    void DrawImage(Image image, Rectangle rect, float alpha, Rectangle? clip)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        if (fill < 1f)
+        {
+            // A partial fill is the whole shape seen through a window over the filled part.
+            var window = image.FillDirection == FillDirection.Horizontal
+                ? rect with { Width = rect.Width * fill }
+                : rect with { Y = rect.Y + rect.Height * (1f - fill), Height = rect.Height * fill };
+            clip = clip is { } c ? Intersect(c, window) : window;
+        }
+        if (clip is { } scissor) BeginScissor(scissor);
+
+        float radius = image.CornerRadius * scale;
+        if (image.ShadowOffset > 0f && alpha > 0f)
+        {
+            var shadow = rect with { Y = rect.Y + image.ShadowOffset * scale };
+            FillShape(image.Shape, shadow, radius, new RlColor(0, 0, 0, (int)(alpha * ShadowAlpha * 255f)));
+        }
+        if (alpha > 0f) FillShape(image.Shape, rect, radius, RaylibConvert.ToRaylib(image.Color, alpha));
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            var outline = RaylibConvert.ToRaylib(image.OutlineColor, image.OutlineColor.A * GroupAlpha(image, alpha));
+            StrokeShape(image.Shape, rect, radius, image.OutlineWidth * scale, outline);
+        }
+
+        if (clip is not null) EndScissorMode();
+    }
+
+    /// <summary>
+    /// The canvas-group alpha above a graphic. The visitor's alpha already folds in the fill colour's alpha;
+    /// only an invisible fill needs the walk up the parents.
+    /// </summary>
+    static float GroupAlpha(Graphic graphic, float alpha)
+    {
+        if (graphic.Color.A > 0f) return alpha / graphic.Color.A;
+        float group = 1f;
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } g) group *= g.Alpha;
+        return group;
+    }
+
+    static void FillShape(ImageShape shape, Rectangle rect, float radius, RlColor color)
+    {
+        switch (shape)
+        {
+            case ImageShape.Rectangle:
+                DrawRectangleRec(rect, color);
+                break;
+            case ImageShape.Rounded when radius > 0.5f:
+                DrawRectangleRounded(rect, Roundness(rect, radius), CornerSegments(radius), color);
+                break;
+            case ImageShape.Rounded:
+                DrawRectangleRec(rect, color);
+                break;
+            case ImageShape.Ellipse:
+                Shapes.FillEllipse(rect, color);
+                break;
+        }
+    }
+
+    /// <summary>Strokes inside the shape's edge, so an outline never grows the element.</summary>
+    static void StrokeShape(ImageShape shape, Rectangle rect, float radius, float width, RlColor color)
+    {
+        width = MathF.Min(width, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        switch (shape)
+        {
+            case ImageShape.Ellipse:
+                Shapes.StrokeEllipse(rect, width, color);
+                break;
+            case ImageShape.Rounded when radius > 0.5f:
+                Shapes.StrokeRounded(rect, radius, width, CornerSegments(radius), color);
+                break;
+            default:
+                DrawRectangleLinesEx(rect, width, color);
+                break;
+        }
+    }
+
+    static float Roundness(Rectangle rect, float radius) =>
+        MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+
+    static int CornerSegments(float radius) => Math.Clamp((int)(radius / 3f), 8, 24);
+
+    static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static void BeginScissor(Rectangle r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.X + r.Width), y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    void DrawText(Text text, Rectangle rect, float alpha)
+    {
+        if (text.Content.Length == 0 || text.FontSize <= 0f) return;
+        var face = text.Style == FontStyle.Bold ? bold : regular;
+        float pixelSize = text.FontSize * scale;
+        float wrapWidth = text.Wrap ? rect.Width : 0f;
+        var layout = layouts.GetOrCreateValue(text);
+        if (!layout.Matches(text, face, pixelSize, wrapWidth)) layout.Build(text, face, pixelSize, wrapWidth);
+
+        float lineStep = pixelSize * text.LineSpacing;
+        float blockHeight = pixelSize + lineStep * (layout.LineCount - 1);
+        int anchor = (int)text.Alignment;
+        float horizontal = (anchor % 3) * 0.5f, vertical = (anchor / 3) * 0.5f;
+        float top = rect.Y + (rect.Height - blockHeight) * vertical;
+        var color = RaylibConvert.ToRaylib(text.Color, alpha);
+        float spacing = face.Spacing(pixelSize);
+        for (int i = 0; i < layout.LineCount; i++)
+        {
+            float x = rect.X + (rect.Width - layout.LineWidth(i)) * horizontal;
+            // Whole pixels keep the glyph edges crisp.
+            var position = new Vector2(MathF.Round(x), MathF.Round(top + lineStep * i));
+            fixed (byte* line = layout.Line(i))
+                DrawTextEx(face.Font, (sbyte*)line, position, pixelSize, spacing, color);
+        }
+    }
+}

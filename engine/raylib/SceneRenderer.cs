@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the main camera's view of the primitives: unit meshes made once, lit per pixel by the first light
+/// (Lambert plus ambient) and faded into the camera's fog.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentShader = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float lambert = max(dot(normalize(worldNormal), -lightDirection), 0.0);
+            vec3 lit = min(colDiffuse.rgb * (ambient + lightColor * lambert), vec3(1.0));
+            float fog = fogRange.z * clamp((distance(viewPosition, worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+        }
+        """;
+
+    static readonly Raylib_cs.Color NoCameraClear = new(0x1B, 0x1F, 0x24, 0xFF);
+
+    // Unit primitives in the engine's sizes: a 1 m cube, a 1 m sphere, 2 m capsule and cylinder, a 10 m plane.
+    // raylib's cylinders stand on their base, so they are lowered to be centred; offsets are in raylib's layout.
+    static readonly Matrix4x4 CylinderOffset = RaisedBy(-1f);
+    static readonly Matrix4x4 CapsuleBodyOffset = RaisedBy(-0.5f);
+    static readonly Matrix4x4 CapsuleTopOffset = RaisedBy(0.5f);
+    static readonly Matrix4x4 CapsuleBottomOffset = RaisedBy(-0.5f);
+
+    readonly Mesh cube, sphere, cylinder, capsuleBody, plane;
+    readonly Shader shader;
+    Material material;
+    readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
+
+    public SceneRenderer()
+    {
+        cube = GenMeshCube(1f, 1f, 1f);
+        sphere = GenMeshSphere(0.5f, 16, 24);
+        cylinder = GenMeshCylinder(0.5f, 2f, 32);
+        capsuleBody = GenMeshCylinder(0.5f, 1f, 24);
+        plane = GenMeshPlane(10f, 10f, 1, 1);
+        shader = LoadShaderFromMemory(VertexShader, FragmentShader);
+        material = LoadMaterialDefault();
+        material.Shader = shader;
+        lightDirectionLoc = GetShaderLocation(shader, "lightDirection");
+        lightColorLoc = GetShaderLocation(shader, "lightColor");
+        ambientLoc = GetShaderLocation(shader, "ambient");
+        viewPositionLoc = GetShaderLocation(shader, "viewPosition");
+        fogColorLoc = GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = GetShaderLocation(shader, "fogRange");
+    }
+
+    public void Draw(RenderRegistry rendering)
+    {
+        var camera = rendering.MainCamera;
+        if (camera is null)
+        {
+            ClearBackground(NoCameraClear);
+            return;
+        }
+        ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor, 1f));
+        var view = ToRaylibCamera(camera);
+        SetLighting(rendering.Lights, camera, view.Position);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        BeginMode3D(view);
+        var renderers = rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            DrawPrimitive(r.Shape, RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix), r.Color);
+        }
+        EndMode3D();
+    }
+
+    static Camera3D ToRaylibCamera(Camera camera)
+    {
+        var t = camera.Transform;
+        var position = RaylibConvert.ToRaylibSpace(t.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + RaylibConvert.ToRaylibSpace(t.Forward),
+            Up = RaylibConvert.ToRaylibSpace(t.Up),
+            // raylib's orthographic height is the whole view; the camera's size is half of it.
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    void SetLighting(IReadOnlyList<Light> lights, Camera camera, Vector3 viewPosition)
+    {
+        // Unlit when the scene has no light: the colours show as they are.
+        Vector3 direction = -Vector3.UnitY, color = Vector3.Zero, ambient = Vector3.One;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.IsActiveAndEnabled) continue;
+            direction = Vector3.Normalize(RaylibConvert.ToRaylibSpace(light.Transform.Forward));
+            color = RaylibConvert.ToVector3(light.Color) * light.Intensity;
+            ambient = RaylibConvert.ToVector3(light.Ambient);
+            break;
+        }
+        var fogRange = new Vector3(camera.FogStart, camera.FogEnd, camera.FogEnabled ? 1f : 0f);
+        SetShaderValue(shader, lightDirectionLoc, direction, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, fogColorLoc, RaylibConvert.ToVector3(camera.FogColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, fogRangeLoc, fogRange, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary><paramref name="model"/> is already in raylib's space and layout, so part offsets multiply on its right.</summary>
+    void DrawPrimitive(PrimitiveShape shape, Matrix4x4 model, Color color)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        switch (shape)
+        {
+            case PrimitiveShape.Box:
+                DrawMesh(cube, material, model);
+                break;
+            case PrimitiveShape.Sphere:
+                DrawMesh(sphere, material, model);
+                break;
+            case PrimitiveShape.Cylinder:
+                DrawMesh(cylinder, material, model * CylinderOffset);
+                break;
+            case PrimitiveShape.Capsule:
+                DrawMesh(capsuleBody, material, model * CapsuleBodyOffset);
+                DrawMesh(sphere, material, model * CapsuleTopOffset);
+                DrawMesh(sphere, material, model * CapsuleBottomOffset);
+                break;
+            case PrimitiveShape.Plane:
+                DrawMesh(plane, material, model);
+                break;
+        }
+    }
+
+    static Matrix4x4 RaisedBy(float y) => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, y, 0));
+
+    public void Dispose()
+    {
+        UnloadMesh(cube);
+        UnloadMesh(sphere);
+        UnloadMesh(cylinder);
+        UnloadMesh(capsuleBody);
+        UnloadMesh(plane);
+        // Frees the maps and our shader; raylib's default texture stays.
+        UnloadMaterial(material);
+    }
+}

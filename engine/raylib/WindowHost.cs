@@ -1,0 +1,138 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window: raylib's input goes into the engine, and each frame draws the
+/// main camera's 3D scene with the canvases on top.
+/// </summary>
+public sealed class WindowHost : IHost, IDisposable
+{
+    readonly InputReader input = new();
+    readonly FontFace regular, bold;
+    readonly SceneRenderer scene;
+    readonly CanvasRenderer canvas;
+    readonly Action draw;
+    bool focused = true, minimized, drawing, closed;
+
+    public WindowHost(int width = 540, int height = 960, string title = "Quenthal")
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        SetWindowMinSize(270, 480);
+        // Escape belongs to the game.
+        SetExitKey(KeyboardKey.Null);
+
+        regular = FontFace.LoadBundledOrSystem("DejaVuSans.ttf");
+        bold = FontFace.LoadBundledOrSystem("DejaVuSans-Bold.ttf");
+        scene = new SceneRenderer();
+        canvas = new CanvasRenderer(regular, bold);
+        draw = DrawFrame;
+
+        Engine = new GameEngine(this);
+        Engine.MakeCurrent();
+        ApplyTargetFrameRate(Engine.TargetFrameRate);
+    }
+
+    public GameEngine Engine { get; }
+
+    public bool IsHeadless => false;
+    public int Width => GetScreenWidth();
+    public int Height => GetScreenHeight();
+
+    /// <summary>0 runs unlimited; a negative rate means the default of 60.</summary>
+    public void ApplyTargetFrameRate(int fps) => SetTargetFPS(fps < 0 ? 60 : fps);
+
+    /// <summary>
+    /// Reads the frame drawn so far. The engine captures after drawing but before the frame ends, and the
+    /// buffer is only presented after that, so the back buffer still holds exactly this frame.
+    /// </summary>
+    public void Capture(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (saved) Debug.Log("Screenshot saved to " + path);
+        else Debug.LogError("Screenshot could not be written to " + path);
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed or the game quits, or for <paramref name="maxFrames"/> frames when
+    /// positive, capturing the last of them to <paramref name="screenshotPath"/> if one is given.
+    /// </summary>
+    public void Run(int maxFrames = 0, string? screenshotPath = null)
+    {
+        try
+        {
+            for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
+            {
+                if (WindowShouldClose() || Engine.QuitRequested) break;
+                input.Read(Engine.Input);
+                WatchWindowState();
+                if (screenshotPath is not null && frame == maxFrames - 1) Engine.RequestCapture(screenshotPath);
+                try
+                {
+                    Engine.Frame(GetFrameTime(), draw);
+                }
+                finally
+                {
+                    EndFrame();
+                }
+            }
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    void WatchWindowState()
+    {
+        bool nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Engine.NotifyFocus(nowFocused);
+        }
+        bool nowMinimized = IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Engine.NotifyPause(nowMinimized);
+        }
+    }
+
+    void DrawFrame()
+    {
+        BeginDrawing();
+        drawing = true;
+        scene.Draw(Engine.Rendering);
+        canvas.Draw(Engine.UI);
+    }
+
+    /// <summary>Presents the frame (and polls input) once the engine has finished it, captures included.</summary>
+    void EndFrame()
+    {
+        if (drawing) EndDrawing();
+        else PollInputEvents();
+        drawing = false;
+    }
+
+    void Close()
+    {
+        if (closed) return;
+        closed = true;
+        Engine.Shutdown();
+        scene.Dispose();
+        regular.Dispose();
+        bold.Dispose();
+        CloseWindow();
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Quenthal;
+
+/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH].</summary>
+public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath)
+{
+    public const string Usage = "usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH]";
+
+    /// <summary>The options, or an error message naming what was wrong.</summary>
+    public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, screenshot = null;
+        int? seed = null;
+        bool headless = false;
+        int frames = 0;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--data-dir":
+                    dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(dataDir)) return (null, "--data-dir needs a folder");
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(screenshot)) return (null, "--screenshot needs a file path");
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) return (null, "--seed needs a whole number");
+                    seed = s;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 1) return (null, "--frames needs a positive whole number");
+                    frames = f;
+                    break;
+                default:
+                    return (null, "unknown option " + arg);
+            }
+        }
+        return (new GameOptions(dataDir, seed, headless, frames, screenshot), null);
+    }
+}

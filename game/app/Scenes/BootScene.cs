@@ -1,0 +1,15 @@
+using Engine;
+using MarlecSDK.Core;
+
+namespace Quenthal;
+
+/// <summary>The first scene: empty but for the loader that moves on to the menu once the app is ready.</summary>
+public static class BootScene
+{
+    public static void Build(Scene scene) => new GameObject("Bootstrap").AddComponent<BootLoader>();
+}
+
+public sealed class BootLoader : Behaviour
+{
+    protected override void Start() => App.Ready(() => App.Core?.SceneManager?.LoadScene(GameScenes.Menu));
+}
