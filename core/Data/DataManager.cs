@@ -214,20 +214,32 @@ public class DataManager : Module, IDataManager
     /// </summary>
     private void KeepDamaged(string key, string text, JsonException e)
     {
-        string sideKey = key + DAMAGED_SUFFIX;
-        if (Prefs.HasKey(sideKey) && Prefs.GetString(sideKey) != text)
-        {
-            string stamped = sideKey + "_" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            sideKey = stamped;
-            for (int counter = 2; Prefs.HasKey(sideKey) && Prefs.GetString(sideKey) != text; counter++)
-                sideKey = stamped + "_" + counter.ToString(CultureInfo.InvariantCulture);
-        }
-
+        string sideKey = FindCopy(key + DAMAGED_SUFFIX, text) ?? NewSideKey(key + DAMAGED_SUFFIX);
         Prefs.SetString(sideKey, text);
         Register(sideKey);
         Prefs.Save();
         Debug.LogError(ModuleLog.Line(this,
             $"The saved record {key} could not be read ({OneLine(e.Message)}); its text was kept under {sideKey} and a default record is used"));
+    }
+
+    // The same damaged text read again (LoadRawData does not cache) needs no second copy.
+    private static string? FindCopy(string sideKey, string text)
+    {
+        foreach (string existing in Prefs.Store.Keys)
+        {
+            if (existing.StartsWith(sideKey, StringComparison.Ordinal) && Prefs.GetString(existing) == text) return existing;
+        }
+        return null;
+    }
+
+    private static string NewSideKey(string sideKey)
+    {
+        if (!Prefs.HasKey(sideKey)) return sideKey;
+        string stamped = sideKey + "_" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string candidate = stamped;
+        for (int counter = 2; Prefs.HasKey(candidate); counter++)
+            candidate = stamped + "_" + counter.ToString(CultureInfo.InvariantCulture);
+        return candidate;
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ");

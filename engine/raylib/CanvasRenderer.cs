@@ -14,6 +14,7 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     readonly FontFace regular, bold;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     float scale;
+    Vector2 canvasSize;
 
     public CanvasRenderer(FontFace regular, FontFace bold)
     {
@@ -24,14 +25,15 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     public void Draw(UISystem ui)
     {
         scale = Screen.CanvasScale;
+        canvasSize = Screen.CanvasSize;
         ui.Walk(this);
     }
 
     public void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas)
     {
         if (alpha <= 0f && graphic is not Image { OutlineWidth: > 0 }) return;
-        var size = canvas.CanvasSize;
-        bool clipped = clip.X > 0.01f || clip.Y > 0.01f || clip.Width < size.X - 0.01f || clip.Height < size.Y - 0.01f;
+        // Scissoring flushes raylib's batch, so only masks that cut into the canvas pay for it.
+        bool clipped = clip.X > 0.01f || clip.Y > 0.01f || clip.Width < canvasSize.X - 0.01f || clip.Height < canvasSize.Y - 0.01f;
         switch (graphic)
         {
             case Image image:

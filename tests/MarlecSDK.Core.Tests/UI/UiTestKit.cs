@@ -128,12 +128,12 @@ public class RecordingWidget : Widget
 
     protected override void OnInit(IApp app)
     {
+        Note("OnInit");
         if (initFailures > 0)
         {
             initFailures--;
             throw new InvalidOperationException("broken widget");
         }
-        Note("OnInit");
     }
 
     protected override void OnDispose() => Note("OnDispose");
