@@ -10,7 +10,7 @@ public static class DataPaths
 
     /// <summary>
     /// The data folder: <paramref name="dataDirOverride"/> if given; else $XDG_DATA_HOME/quenthal (when the variable
-    /// holds an absolute path, as the XDG spec requires); else ~/.local/share/quenthal. Creates the folder and
+    /// holds an absolute path, as the XDG base-directory rules require); else ~/.local/share/quenthal. Creates the folder and
     /// returns its full path.
     /// </summary>
     public static string Resolve(string? dataDirOverride)

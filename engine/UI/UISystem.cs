@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Receives each graphic of the canvases in drawing order, with its canvas rectangle, alpha and clip.</summary>
+/// <summary>Receives each graphic of the canvases in drawing order, with its canvas rectangle, the alpha of its canvas groups and its clip.</summary>
 public interface IGraphicVisitor
 {
-    void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas);
+    void Visit(Graphic graphic, Rect rect, float groupAlpha, Rect clip, Canvas canvas);
 }
 
 /// <summary>
@@ -107,7 +107,7 @@ public sealed class UISystem
         }
         if (alpha <= 0f && visitor is not HitCollector) return;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Enabled: true } g && !g.IsDestroyed) visitor.Visit(g, world, alpha * g.Color.A, clip, canvas);
+            if (comps[i] is Graphic { Enabled: true } g && !g.IsDestroyed) visitor.Visit(g, world, alpha, clip, canvas);
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
             WalkNode(children[i], layout, offset, scale, alpha, clip, canvas, visitor, false);

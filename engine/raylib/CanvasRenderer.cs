@@ -29,19 +29,19 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         ui.Walk(this);
     }
 
-    public void Visit(Graphic graphic, Rect rect, float alpha, Rect clip, Canvas canvas)
+    public void Visit(Graphic graphic, Rect rect, float groupAlpha, Rect clip, Canvas canvas)
     {
-        if (alpha <= 0f && graphic is not Image { OutlineWidth: > 0 }) return;
+        if (groupAlpha <= 0f) return;
         // Scissoring flushes raylib's batch, so only masks that cut into the canvas pay for it.
         bool clipped = clip.X > 0.01f || clip.Y > 0.01f || clip.Width < canvasSize.X - 0.01f || clip.Height < canvasSize.Y - 0.01f;
         switch (graphic)
         {
             case Image image:
-                DrawImage(image, ToPixels(rect), alpha, clipped ? ToPixels(clip) : (Rectangle?)null);
+                DrawImage(image, ToPixels(rect), groupAlpha, clipped ? ToPixels(clip) : (Rectangle?)null);
                 break;
             case Text text:
                 if (clipped) BeginScissor(ToPixels(clip));
-                DrawText(text, ToPixels(rect), alpha);
+                DrawText(text, ToPixels(rect), groupAlpha * text.Color.A);
                 if (clipped) EndScissorMode();
                 break;
         }
@@ -49,8 +49,9 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
 
     Rectangle ToPixels(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
-    void DrawImage(Image image, Rectangle rect, float alpha, Rectangle? clip)
+    void DrawImage(Image image, Rectangle rect, float groupAlpha, Rectangle? clip)
     {
+        float alpha = groupAlpha * image.Color.A;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
@@ -73,24 +74,11 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         if (alpha > 0f) FillShape(image.Shape, rect, radius, RaylibConvert.ToRaylib(image.Color, alpha));
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
-            var outline = RaylibConvert.ToRaylib(image.OutlineColor, image.OutlineColor.A * GroupAlpha(image, alpha));
+            var outline = RaylibConvert.ToRaylib(image.OutlineColor, image.OutlineColor.A * groupAlpha);
             StrokeShape(image.Shape, rect, radius, image.OutlineWidth * scale, outline);
         }
 
         if (clip is not null) EndScissorMode();
-    }
-
-    /// <summary>
-    /// The canvas-group alpha above a graphic. The visitor's alpha already folds in the fill colour's alpha;
-    /// only an invisible fill needs the walk up the parents.
-    /// </summary>
-    static float GroupAlpha(Graphic graphic, float alpha)
-    {
-        if (graphic.Color.A > 0f) return alpha / graphic.Color.A;
-        float group = 1f;
-        for (var t = graphic.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } g) group *= g.Alpha;
-        return group;
     }
 
     static void FillShape(ImageShape shape, Rectangle rect, float radius, RlColor color)

@@ -59,7 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly Mesh cube, sphere, cylinder, capsuleBody, plane;
     readonly Shader shader;
-    Material material;
+    readonly Material material;
     readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
 
     public SceneRenderer()
