@@ -55,9 +55,11 @@ public class UIManager : SceneModule, IUIManager, IProcessable, ITickable
 
     void InitWindow(IWindow window)
     {
-        if (!safeMode || app is null)
+        // Nothing is registered before OnInit, so there is always an app here.
+        if (app is null) return;
+        if (!safeMode)
         {
-            window.Init(app!);
+            window.Init(app);
             return;
         }
         try

@@ -27,20 +27,20 @@ public class UIManagerTests
     {
         using var world = new UiWorld();
         world.AddWindow<WindowA>("A");
-        var special = world.AddWindow<SpecialWindow>("Special");
+        var loot = world.AddWindow<LootWindow>("Loot");
         world.InitManager();
 
-        var first = world.Manager.GetWindow<ISpecialWindow>();
-        var second = world.Manager.GetWindow<ISpecialWindow>();
-        Assert.True(world.Manager.TryGetWindow<ISpecialWindow>(out var third));
-        Assert.True(world.Manager.IsWindowReady<ISpecialWindow>());
+        var first = world.Manager.GetWindow<ILootWindow>();
+        var second = world.Manager.GetWindow<ILootWindow>();
+        Assert.True(world.Manager.TryGetWindow<ILootWindow>(out var third));
+        Assert.True(world.Manager.IsWindowReady<ILootWindow>());
 
-        Assert.Same(special, first);
-        Assert.Same(special, second);
-        Assert.Same(special, third);
+        Assert.Same(loot, first);
+        Assert.Same(loot, second);
+        Assert.Same(loot, third);
         world.Journal.Clear();
         EngineObject.DestroyImmediate(world.Root);
-        Assert.Equal(["A.OnDispose", "Special.OnDispose"], world.Journal);
+        Assert.Equal(["A.OnDispose", "Loot.OnDispose"], world.Journal);
     }
 
     [Fact]

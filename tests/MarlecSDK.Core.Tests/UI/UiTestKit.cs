@@ -86,11 +86,11 @@ public sealed class WindowB : TestWindow
 {
 }
 
-public interface ISpecialWindow : IWindow
+public interface ILootWindow : IWindow
 {
 }
 
-public sealed class SpecialWindow : TestWindow, ISpecialWindow
+public sealed class LootWindow : TestWindow, ILootWindow
 {
 }
 
