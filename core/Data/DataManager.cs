@@ -7,7 +7,9 @@ namespace MarlecSDK.Core;
 /// <summary>
 /// The save store: one shared, cached record per data class, kept in the preference store under the class's short
 /// name. Records are written the first time they are asked for in a run, when asked, and on pause, focus loss and
-/// quit. Main thread only.
+/// quit. A stored text that cannot be read is copied to a side key (see <see cref="DAMAGED_SUFFIX"/>) before a default
+/// record replaces it. A second class whose short name is already used by another class this run is refused with an
+/// <see cref="InvalidOperationException"/>. Main thread only.
 /// </summary>
 public class DataManager : Module, IDataManager
 {
@@ -216,6 +218,7 @@ public class DataManager : Module, IDataManager
     {
         string sideKey = FindCopy(key + DAMAGED_SUFFIX, text) ?? NewSideKey(key + DAMAGED_SUFFIX);
         Prefs.SetString(sideKey, text);
+        // Registered, so that a wipe of registered keys takes the copy along too.
         Register(sideKey);
         Prefs.Save();
         Debug.LogError(ModuleLog.Line(this,
