@@ -45,8 +45,9 @@ public sealed partial class App
             else toInit.Add(module);
         }
 
-        if (uiManager is not null) RegisterModule(uiManager, null, init: false);
-        else Debug.LogWarning(scene.Name + " doesn't have UIManager. Ignore if it's intended");
+        // A refused duplicate UI manager is not initialised, like any other refused module.
+        if (uiManager is not null && !RegisterModule(uiManager, null, init: false)) uiManager = null;
+        else if (uiManager is null) Debug.LogWarning(scene.Name + " doesn't have UIManager. Ignore if it's intended");
 
         foreach (var module in toInit)
         {
@@ -72,11 +73,8 @@ public sealed partial class App
                 if (i != typeof(IModule) && typeof(IModule).IsAssignableFrom(i) && !noted.Contains(i)) noted.Add(i);
             RemoveFromFrameSets(module);
         }
-        foreach (var type in noted)
-        {
-            Debug.Log("Removed " + type.Name + "!");
-            RemoveEntry(type);
-        }
+        foreach (var type in noted) Debug.Log("Removed " + type.Name + "!");
+        // Only keys that lead to this scene's modules go: a refused duplicate's class key belongs to another scene.
         var gone = new HashSet<IModule>(modules, ReferenceEqualityComparer.Instance);
         foreach (var entry in registryOrder.ToArray())
             if (gone.Contains(entry.Value)) RemoveEntry(entry.Key);

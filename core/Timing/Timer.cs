@@ -86,6 +86,7 @@ public sealed class TimedAction : ITimedAction, IEnumerator
     readonly Func<IEnumerator> routine;
     readonly ICoroutineManager runner;
     Engine.Coroutine? handle;
+    int runs;
 
     public TimedAction(Func<IEnumerator> routine, ICoroutineManager runner)
     {
@@ -99,13 +100,12 @@ public sealed class TimedAction : ITimedAction, IEnumerator
 
     public TimedAction Start()
     {
-        var started = runner.Begin(routine(), OnFinished);
-        // A routine that ended within its first step has cleared the handle already.
+        // Only the latest run owns the handle: an older run that ends must not clear it.
+        int run = ++runs;
+        var started = runner.Begin(routine(), () => { if (run == runs) handle = null; });
         handle = started.IsDone ? null : started;
         return this;
     }
-
-    void OnFinished() => handle = null;
 
     public void Cancel() => runner.Stop(ref handle);
 
