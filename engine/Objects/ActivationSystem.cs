@@ -9,7 +9,8 @@ internal sealed class ActivationSystem
 {
     internal readonly BehaviourList updates = new(), lateUpdates = new(), fixedUpdates = new();
     readonly List<Behaviour> pendingStarts = new();
-    readonly List<Behaviour> deferred = new();
+    List<Behaviour> deferred = new();
+    List<Behaviour>? spareDeferred;
     int suspendDepth;
 
     public SuspendScope Suspend()
@@ -25,13 +26,19 @@ internal sealed class ActivationSystem
 
     void Resume()
     {
-        if (--suspendDepth > 0) return;
-        for (int i = 0; i < deferred.Count; i++)
+        if (--suspendDepth > 0 || deferred.Count == 0) return;
+        // Take the batch out first: an Awake that builds objects (Instantiate) resumes again, and that
+        // inner resume must wake only its own objects, not enable the one whose Awake is still running.
+        var batch = deferred;
+        deferred = spareDeferred ?? new List<Behaviour>();
+        spareDeferred = null;
+        for (int i = 0; i < batch.Count; i++)
         {
-            var b = deferred[i];
+            var b = batch[i];
             if (!b.IsDestroyed && b.IsAttached && b.GameObject.ActiveInHierarchy) Activate(b);
         }
-        deferred.Clear();
+        batch.Clear();
+        spareDeferred = batch;
     }
 
     public void OnObjectCreated(GameObject go)

@@ -89,8 +89,10 @@ public class Transform : Component
         bool wasActive = GameObject.ActiveInHierarchy;
         var worldPos = Position;
         var worldRot = Rotation;
+        // An unparented object stays in its scene (an additive or the persistent one), not the active one.
+        var scene = Root.GameObject.RootScene;
         Detach(engine);
-        if (newParent is null) engine.Scenes.AddRoot(GameObject);
+        if (newParent is null) engine.Scenes.AddRoot(GameObject, scene);
         else AttachTo(newParent);
         if (worldPositionStays)
         {

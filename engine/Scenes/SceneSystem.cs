@@ -164,9 +164,9 @@ public sealed class SceneSystem
         SceneUnloaded?.Invoke(scene);
     }
 
-    internal void AddRoot(GameObject go)
+    internal void AddRoot(GameObject go, Scene? into = null)
     {
-        var scene = building ?? Active;
+        var scene = into is { IsLoaded: true } ? into : building ?? Active;
         go.RootScene = scene;
         scene.roots.Add(go);
     }

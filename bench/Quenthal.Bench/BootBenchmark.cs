@@ -1,0 +1,16 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using MarlecSDK.Core;
+
+namespace Quenthal.Bench;
+
+/// <summary>A cold start to "App initialized" on a fresh headless engine, torn down in the same iteration.</summary>
+[MemoryDiagnoser]
+public class BootBenchmark
+{
+    [GlobalSetup]
+    public void Setup() => Prefs.Store = PreferenceStore.InMemory();
+
+    [Benchmark]
+    public void BootToInitialized() => BenchApp.End(BenchApp.Boot(new ModuleManifestBase(), BenchApp.EmptyScene));
+}
