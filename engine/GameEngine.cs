@@ -34,6 +34,10 @@ public sealed class GameEngine
         Input = new InputState();
         UI = new UISystem(this);
         Rendering = new RenderRegistry();
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem(Clock);
+        AddSystem(new ParticleSimulation(Rendering, Clock));
+        AddSystem(Audio);
     }
 
     public static GameEngine? Current => current;
@@ -47,6 +51,8 @@ public sealed class GameEngine
     public InputState Input { get; }
     public UISystem UI { get; }
     public RenderRegistry Rendering { get; }
+    public TweenRunner Tweens { get; }
+    public AudioSystem Audio { get; }
     internal ActivationSystem Activation { get; }
     internal RoutineScheduler Routines { get; }
     internal TaskWaits Waits { get; }

@@ -61,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly Shader shader;
     readonly Material material;
     readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
+    readonly ParticleRenderer particles = new();
 
     public SceneRenderer()
     {
@@ -100,6 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!r.IsActiveAndEnabled) continue;
             DrawPrimitive(r.Shape, RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix), r.Color);
         }
+        particles.Draw(rendering, view);
         EndMode3D();
     }
 
@@ -175,6 +177,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(cylinder);
         UnloadMesh(capsuleBody);
         UnloadMesh(plane);
+        particles.Dispose();
         // Frees the maps and our shader; raylib's default texture stays.
         UnloadMaterial(material);
     }

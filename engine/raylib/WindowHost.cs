@@ -14,6 +14,7 @@ public sealed class WindowHost : IHost, IDisposable
     readonly SceneRenderer scene;
     readonly CanvasRenderer canvas;
     readonly Action draw;
+    readonly RaylibAudioBackend? audio;
     bool focused = true, minimized, drawing, closed;
 
     public WindowHost(int width = 540, int height = 960, string title = "Quenthal")
@@ -33,6 +34,8 @@ public sealed class WindowHost : IHost, IDisposable
 
         Engine = new GameEngine(this);
         Engine.MakeCurrent();
+        audio = RaylibAudioBackend.TryCreate();
+        if (audio is not null) Engine.Audio.Backend = audio;
         ApplyTargetFrameRate(Engine.TargetFrameRate);
     }
 
@@ -128,6 +131,7 @@ public sealed class WindowHost : IHost, IDisposable
         if (closed) return;
         closed = true;
         Engine.Shutdown();
+        audio?.Dispose();
         scene.Dispose();
         regular.Dispose();
         bold.Dispose();
