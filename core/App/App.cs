@@ -28,7 +28,7 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
     public static void BootUp()
     {
         if (Initialized) return;
-        var found = Resources.Load<ModuleManifestBase>(MANIFEST_PATH)
+        var found = Resources.TryLoad<ModuleManifestBase>(MANIFEST_PATH)
             ?? throw new FileNotFoundException("App failed to boot up! Couldn't find ModuleManifest in the Resources folder");
         var go = new GameObject("App");
         go.AddComponent<App>().Init(found).Forget();

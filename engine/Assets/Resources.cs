@@ -13,7 +13,12 @@ public static class Resources
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>The asset, or null with one log line when it is missing or unreadable.</summary>
-    public static T? Load<T>(string name) where T : class
+    public static T? Load<T>(string name) where T : class => Load<T>(name, quietIfMissing: false);
+
+    /// <summary>The asset, or null; a missing one is not logged, for callers that report it in their own words.</summary>
+    public static T? TryLoad<T>(string name) where T : class => Load<T>(name, quietIfMissing: true);
+
+    static T? Load<T>(string name, bool quietIfMissing) where T : class
     {
         lock (gate)
         {
@@ -26,7 +31,7 @@ public static class Resources
         var path = Path.Combine(Root, name + ".json");
         if (!File.Exists(path))
         {
-            Debug.LogWarning($"Asset {name} not found in {Root}");
+            if (!quietIfMissing) Debug.LogWarning($"Asset {name} not found in {Root}");
             return null;
         }
         T? asset;
