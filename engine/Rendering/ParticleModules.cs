@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>A value drawn anew for each particle, evenly between <see cref="Min"/> and <see cref="Max"/>.</summary>
-public readonly record struct FloatRange(float Min, float Max)
+public readonly record struct MinMax(float Min, float Max)
 {
-    public static implicit operator FloatRange(float value) => new(value, value);
+    public static implicit operator MinMax(float value) => new(value, value);
 }
 
 /// <summary>A multiplier that moves from <see cref="Start"/> at birth to <see cref="End"/> at death.</summary>

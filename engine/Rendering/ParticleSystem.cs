@@ -24,9 +24,9 @@ public sealed class ParticleSystem : Behaviour
     }
 
     public bool Looping { get; set; } = true;
-    public FloatRange StartLifetime { get; set; } = 5f;
-    public FloatRange StartSpeed { get; set; } = 5f;
-    public FloatRange StartSize { get; set; } = 1f;
+    public MinMax StartLifetime { get; set; } = 5f;
+    public MinMax StartSpeed { get; set; } = 5f;
+    public MinMax StartSize { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplies 9.81 m/s² of downward pull.</summary>
@@ -262,7 +262,7 @@ public sealed class ParticleSystem : Behaviour
         return new Vector3(r * MathF.Cos(azimuth), r * MathF.Sin(azimuth), z);
     }
 
-    static float Draw(FloatRange range) => range.Min == range.Max ? range.Min : GameRandom.Range(range.Min, range.Max);
+    static float Draw(MinMax range) => range.Min == range.Max ? range.Min : GameRandom.Range(range.Min, range.Max);
 
     static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

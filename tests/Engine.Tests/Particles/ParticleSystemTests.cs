@@ -167,7 +167,7 @@ public sealed class ParticleSystemTests
         ps.ShapeRadius = 0.5f;
         ps.ShapeAngle = 30f;
         ps.ShapeSize = new Vector3(1f, 1f, 1f);
-        ps.StartSpeed = new FloatRange(2f, 3f);
+        ps.StartSpeed = new MinMax(2f, 3f);
         ps.Transform.Position = new Vector3(10f, 0f, 0f);
         ps.Emit(200);
 

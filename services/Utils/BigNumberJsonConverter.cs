@@ -1,0 +1,128 @@
+using System.Buffers;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace MarlecSDK.Utils;
+
+/// <summary>
+/// Writes a <see cref="BigNumber"/> as {"stringValue":"123"}. Reads that form forgivingly, because saves and configs
+/// are edited by hand: the text may also be a JSON number, the object may carry other members, a bare string or
+/// number stands for the text, and null or a missing member is 0. Anything that is not an integer is logged as
+/// "Cannot parse big int " with the text and read as 0, so the record around it still loads.
+/// </summary>
+public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>
+{
+    public const string MemberName = "stringValue";
+
+    private static readonly JsonEncodedText EncodedMemberName = JsonEncodedText.Encode(MemberName);
+
+    public override bool HandleNull => true;
+
+    public override void Write(Utf8JsonWriter writer, BigNumber value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        BigNumberText.With(value.Value, writer, static (digits, w) => w.WriteString(EncodedMemberName, digits));
+        writer.WriteEndObject();
+    }
+
+    public override BigNumber Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Null:
+                return BigNumber.Zero;
+            case JsonTokenType.String:
+            case JsonTokenType.Number:
+                return new BigNumber(ReadText(ref reader));
+            case JsonTokenType.StartObject:
+                return ReadObject(ref reader);
+            default:
+                return Unreadable(ref reader);
+        }
+    }
+
+    private static BigNumber ReadObject(ref Utf8JsonReader reader)
+    {
+        BigNumber result = BigNumber.Zero;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            bool isText = reader.ValueTextEquals(MemberName);
+            reader.Read();
+            if (!isText)
+            {
+                reader.Skip();
+                continue;
+            }
+            result = reader.TokenType switch
+            {
+                JsonTokenType.Null => BigNumber.Zero,
+                JsonTokenType.String or JsonTokenType.Number => new BigNumber(ReadText(ref reader)),
+                _ => Unreadable(ref reader),
+            };
+        }
+        return result;
+    }
+
+    private static string ReadText(ref Utf8JsonReader reader) =>
+        reader.TokenType == JsonTokenType.String
+            ? reader.GetString() ?? string.Empty
+            : Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
+
+    private static BigNumber Unreadable(ref Utf8JsonReader reader)
+    {
+        using JsonDocument document = JsonDocument.ParseValue(ref reader);
+        Engine.Debug.LogError(BigNumber.ParseErrorPrefix + document.RootElement.GetRawText());
+        return BigNumber.Zero;
+    }
+}
+
+/// <summary>Renders a big integer's decimal text into a temporary buffer, so callers allocate only what they keep.</summary>
+internal static class BigNumberText
+{
+    private const int StackLimit = 256;
+
+    public delegate TResult SpanFunc<TState, out TResult>(ReadOnlySpan<char> text, TState state);
+
+    public delegate void SpanAction<TState>(ReadOnlySpan<char> text, TState state);
+
+    public static TResult With<TState, TResult>(BigInteger value, TState state, SpanFunc<TState, TResult> use)
+    {
+        int capacity = Capacity(value);
+        char[]? rented = capacity <= StackLimit ? null : ArrayPool<char>.Shared.Rent(capacity);
+        Span<char> buffer = rented is null ? stackalloc char[StackLimit] : rented;
+        try
+        {
+            return use(Format(value, buffer), state);
+        }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    public static void With<TState>(BigInteger value, TState state, SpanAction<TState> use)
+    {
+        int capacity = Capacity(value);
+        char[]? rented = capacity <= StackLimit ? null : ArrayPool<char>.Shared.Rent(capacity);
+        Span<char> buffer = rented is null ? stackalloc char[StackLimit] : rented;
+        try
+        {
+            use(Format(value, buffer), state);
+        }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    // log10(2) digits per bit, plus room for the sign and rounding.
+    private static int Capacity(BigInteger value) => (int)(value.GetBitLength() * 0.30103) + 3;
+
+    private static ReadOnlySpan<char> Format(BigInteger value, Span<char> buffer) =>
+        value.TryFormat(buffer, out int written, default, CultureInfo.InvariantCulture)
+            ? buffer[..written]
+            : value.ToString(CultureInfo.InvariantCulture);
+}
