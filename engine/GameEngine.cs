@@ -182,6 +182,8 @@ public sealed class GameEngine
         Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
         Scenes.DestroyAll();
         ProcessDestroys();
+        // Killed tweens complete their tasks, so nothing awaiting one waits past the end.
+        Tweens.KillAll();
         IsShutDown = true;
         if (current == this) current = null;
     }
