@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Button = MarlecSDK.Core.Button;
+
+namespace MarlecSDK.Ads;
+
+/// <summary>The simulated ads' own canvas, drawn above every game canvas: full-screen ad screens and a bottom banner.</summary>
+internal sealed class AdOverlay
+{
+    internal static readonly Color Slate = Color.FromHex("#1E252D").WithAlpha(0.96f);
+    internal static readonly Color Bone = Color.FromHex("#ECEFF4");
+    internal static readonly Color Accent = Color.FromHex("#7BC950");
+    static readonly Color Muted = Bone.WithAlpha(0.7f);
+    static readonly Color Inset = Color.FromHex("#151A20");
+    static readonly Color Track = Color.FromHex("#2E3742");
+
+    const float BannerHeight = 160f;
+
+    readonly GameObject banner;
+
+    public AdOverlay(Transform parent, int sortingOrder)
+    {
+        Canvas = Canvas.Create("Ads", parent, sortingOrder);
+        banner = BuildBanner(Canvas.Transform);
+        banner.SetActive(false);
+    }
+
+    public Canvas Canvas { get; }
+
+    public bool BannerVisible
+    {
+        get => banner.ActiveSelf;
+        set => banner.SetActive(value);
+    }
+
+    /// <summary>A full-screen ad screen counting down from <paramref name="seconds"/>; its button calls <paramref name="onClose"/>.</summary>
+    public AdScreen Open(string objectName, string title, string caption, string closeLabel, float seconds, Action onClose)
+    {
+        var root = Node(objectName, Canvas.Transform);
+        root.RectTransform!.Stretch();
+        var panel = root.AddComponent<Image>();
+        panel.Shape = ImageShape.Rectangle;
+        panel.Color = Slate;
+
+        Label(root.Transform, "Title", title, 72f, Bone, FontStyle.Bold).RectTransform!.Place(new Vector2(0.5f, 0.22f), new Vector2(900f, 110f), pivot: new Vector2(0.5f, 0.5f));
+        Label(root.Transform, "Caption", caption, 40f, Muted, FontStyle.Normal).RectTransform!.Place(new Vector2(0.5f, 0.29f), new Vector2(900f, 120f), pivot: new Vector2(0.5f, 0.5f));
+
+        var ring = Node("Ring", root.Transform);
+        ring.RectTransform!.Place(new Vector2(0.5f, 0.48f), new Vector2(360f, 360f), pivot: new Vector2(0.5f, 0.5f));
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Shape = ImageShape.Ellipse;
+        ringImage.Color = Inset;
+        ringImage.OutlineColor = Accent;
+        ringImage.OutlineWidth = 10f;
+        ringImage.RaycastTarget = false;
+        var countdown = ring.AddComponent<Text>();
+        countdown.FontSize = 96f;
+        countdown.Style = FontStyle.Bold;
+        countdown.Color = Bone;
+
+        var track = Node("Progress", root.Transform);
+        track.RectTransform!.Place(new Vector2(0.5f, 0.64f), new Vector2(720f, 16f), pivot: new Vector2(0.5f, 0.5f));
+        var trackImage = track.AddComponent<Image>();
+        trackImage.Color = Track;
+        trackImage.CornerRadius = 8f;
+        trackImage.RaycastTarget = false;
+        var fill = Node("Fill", track.Transform);
+        fill.RectTransform!.Stretch();
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = Accent;
+        fillImage.CornerRadius = 8f;
+        fillImage.RaycastTarget = false;
+
+        BuildCloseButton(root.Transform, closeLabel, onClose);
+
+        var screen = new AdScreen(root, countdown, fillImage, seconds);
+        screen.SetRemaining(seconds);
+        return screen;
+    }
+
+    static void BuildCloseButton(Transform parent, string label, Action onClose)
+    {
+        var go = Node("Close", parent);
+        go.RectTransform!.Place(new Vector2(0.5f, 0.82f), new Vector2(420f, 128f), pivot: new Vector2(0.5f, 0.5f));
+        var image = go.AddComponent<Image>();
+        image.Color = Track;
+        image.CornerRadius = 64f;
+        image.OutlineColor = Accent;
+        image.OutlineWidth = 4f;
+        var button = go.AddComponent<Button>();
+        button.OnClick += onClose;
+        Label(go.Transform, "Label", label, 48f, Accent, FontStyle.Bold).RectTransform!.Stretch();
+    }
+
+    static GameObject BuildBanner(Transform parent)
+    {
+        var go = Node("Banner Dummy", parent);
+        var rt = go.RectTransform!;
+        // A full-width strip along the bottom edge (y grows downwards).
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(0f, BannerHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+        var image = go.AddComponent<Image>();
+        image.Shape = ImageShape.Rectangle;
+        image.Color = Slate;
+
+        var edge = Node("Edge", go.Transform);
+        var edgeRect = edge.RectTransform!;
+        edgeRect.AnchorMin = Vector2.Zero;
+        edgeRect.AnchorMax = new Vector2(1f, 0f);
+        edgeRect.Pivot = new Vector2(0.5f, 0f);
+        edgeRect.SizeDelta = new Vector2(0f, 6f);
+        var edgeImage = edge.AddComponent<Image>();
+        edgeImage.Shape = ImageShape.Rectangle;
+        edgeImage.Color = Accent;
+        edgeImage.RaycastTarget = false;
+
+        Label(go.Transform, "Label", "Banner ad", 44f, Bone, FontStyle.Bold).RectTransform!.Stretch(top: 6f);
+        return go;
+    }
+
+    static GameObject Label(Transform parent, string name, string content, float size, Color color, FontStyle style)
+    {
+        var go = Node(name, parent);
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Style = style;
+        return go;
+    }
+
+    static GameObject Node(string name, Transform parent) => new(name, parent, ui: true);
+}
+
+/// <summary>One open ad screen: a countdown of whole seconds and a progress bar.</summary>
+internal sealed class AdScreen
+{
+    // Whole-second labels made once, so the per-frame countdown never builds a string.
+    static readonly string[] SecondLabels = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    readonly GameObject root;
+    readonly Text countdown;
+    readonly Image progress;
+    readonly float seconds;
+    int shownSeconds = -1;
+
+    public AdScreen(GameObject root, Text countdown, Image progress, float seconds)
+    {
+        this.root = root;
+        this.countdown = countdown;
+        this.progress = progress;
+        this.seconds = seconds;
+    }
+
+    public GameObject Root => root;
+
+    public string Countdown => countdown.Content;
+
+    public void SetRemaining(float remaining)
+    {
+        int whole = Math.Clamp((int)MathF.Ceiling(remaining), 0, SecondLabels.Length - 1);
+        if (whole != shownSeconds)
+        {
+            shownSeconds = whole;
+            countdown.Content = SecondLabels[whole];
+        }
+        progress.FillAmount = seconds > 0f ? Math.Clamp(1f - remaining / seconds, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Gone from the screen at once, destroyed at the end of the frame.</summary>
+    public void Close()
+    {
+        if (!root.Exists()) return;
+        root.SetActive(false);
+        EngineObject.Destroy(root);
+    }
+}
