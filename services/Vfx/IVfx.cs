@@ -1,0 +1,61 @@
+using Engine;
+
+namespace MarlecSDK.Vfx;
+
+/// <summary>A visual effect on a scene object, played and stopped as one.</summary>
+public interface IVfx
+{
+    void Play();
+
+    /// <summary>Stops the effect; <paramref name="clear"/> also removes particles already emitted.</summary>
+    void Stop(bool withChildren = true, bool clear = true);
+
+    /// <summary>Something of the effect is still visible or running.</summary>
+    bool IsAlive();
+
+    /// <summary>The effect's component or its object has been destroyed.</summary>
+    bool Expired();
+
+    bool IsPlaying { get; }
+
+    Transform Transform { get; }
+
+    GameObject GameObject { get; }
+}
+
+/// <summary>Base of effect components; templates in configs are referenced as this type.</summary>
+public abstract class VfxBase : Behaviour, IVfx
+{
+    public abstract void Play();
+
+    public abstract void Stop(bool withChildren = true, bool clear = true);
+
+    public abstract bool IsAlive();
+
+    public abstract bool Expired();
+
+    public abstract bool IsPlaying { get; }
+
+    /// <summary>Stops a system and, when asked, every particle system below it.</summary>
+    protected static void StopSystem(ParticleSystem? system, bool withChildren, bool clear)
+    {
+        if (!system.Exists()) return;
+        system.Stop(clear);
+        if (!withChildren) return;
+        var below = ChildSystems;
+        below.Clear();
+        system.GetComponentsInChildren(below, includeInactive: true);
+        for (int i = 0; i < below.Count; i++)
+            if (below[i] != system) below[i].Stop(clear);
+        below.Clear();
+    }
+
+    static readonly List<ParticleSystem> ChildSystems = new();
+}
+
+public static class VfxExtensions
+{
+    /// <summary>False for null and for a destroyed effect component.</summary>
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this IVfx? vfx) =>
+        vfx is not null && (vfx is not EngineObject e || !e.IsDestroyed);
+}
