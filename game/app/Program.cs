@@ -23,6 +23,7 @@ public static class Program
         Application.PersistentDataPath = dataDir;
         Prefs.Store = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
+        GameTypes.Register();
 
         try
         {

@@ -16,12 +16,11 @@ public sealed class FirstScreenTests
         var notes = game.Window<NotesWindow>();
         Assert.False(notes.IsShown);
 
-        var notesButton = game.Window<WelcomeWindow>().GameObject.GetComponentsInChildren<Button>().Single();
-        game.Tap(notesButton);
-        Assert.True(notes.IsShown);
+        game.Tap(game.Find<Button>("NotesButton"));
+        game.RunUntil(() => notes.IsShown && game.Alpha(notes) >= 1f, 2f);
 
         game.Tap(notes.closeButton!);
-        Assert.False(notes.IsShown);
+        game.RunUntil(() => !notes.IsShown, 2f);
         Assert.Empty(game.Log.Errors);
     }
 

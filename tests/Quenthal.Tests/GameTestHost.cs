@@ -23,6 +23,7 @@ public sealed class GameTestHost : IDisposable
         Resources.Clear();
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         Prefs.Store = new PreferenceStore(Path.Combine(DataDir, DataPaths.PrefsFileName));
+        GameTypes.Register();
         GameScenes.Register(Host.Engine.Scenes);
         Host.Engine.Boot(App.BootUp);
     }
@@ -39,6 +40,18 @@ public sealed class GameTestHost : IDisposable
 
     public T Window<T>() where T : class, IWindow =>
         App.Core?.UIManager?.GetWindow<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not in the scene");
+
+    /// <summary>The component on the first live object of that name in the active scene.</summary>
+    public T Find<T>(string objectName) where T : class
+    {
+        foreach (var root in Scenes.Active.RootObjects)
+            foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
+                if (t.GameObject.Name == objectName && t.GameObject.GetComponent<T>() is { } found) return found;
+        throw new InvalidOperationException("No " + objectName + " with a " + typeof(T).Name);
+    }
+
+    /// <summary>How opaque a window is drawn (its fade).</summary>
+    public float Alpha(Component window) => window.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
 
     /// <summary>Taps the middle of a UI element, in screen pixels.</summary>
     public void Tap(Component element)

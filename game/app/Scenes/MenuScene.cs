@@ -3,7 +3,7 @@ using MarlecSDK.Core;
 
 namespace Quenthal;
 
-/// <summary>The menu scene: the street backdrop and a UI manager with its windows.</summary>
+/// <summary>The menu scene: the street backdrop and a UI manager with the camp's windows.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
@@ -11,8 +11,8 @@ public static class MenuScene
         Backdrop.Build();
         var canvas = Canvas.Create("UI");
         canvas.GameObject.AddComponent<UIManager>();
-        WelcomeWindow.Build(canvas.Transform);
-        NotesWindow.Build(canvas.Transform).GameObject.SetActive(false);
+        CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
+        NotesWindow.Build(canvas.Transform);
     }
 }
 

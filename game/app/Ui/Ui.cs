@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
+using MarlecSDK.UI;
 
 namespace Quenthal;
 
@@ -17,6 +18,16 @@ public static class Ui
         return image;
     }
 
+    /// <summary>A card: a rounded panel with an edge and a shadow.</summary>
+    public static Image Card(Transform parent, string name, Color edge)
+    {
+        var card = Panel(parent, name, Palette.Panel.WithAlpha(0.95f), 48f);
+        card.OutlineColor = edge;
+        card.OutlineWidth = 3f;
+        card.ShadowOffset = 12f;
+        return card;
+    }
+
     public static Text Label(Transform parent, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal)
     {
         var go = new GameObject("Label", parent, ui: true);
@@ -30,18 +41,37 @@ public static class Ui
         return text;
     }
 
-    /// <summary>A rounded button with a centred caption and a tint that answers every press.</summary>
-    public static Button Button(Transform parent, string name, string caption, Color color, Color captionColor)
+    /// <summary>A rounded button with a centred caption that shrinks, clicks and lights up under the pointer.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Color captionColor) =>
+        Dress<Button>(parent, name, caption, color, captionColor);
+
+    /// <summary>A button of any kind (a toggle, say) dressed like ours.</summary>
+    public static T Dress<T>(Transform parent, string name, string caption, Color color, Color captionColor) where T : Button, new()
     {
         var image = Panel(parent, name, color, 44f);
         image.ShadowOffset = 8f;
-        image.GameObject.AddComponent<ButtonTint>();
-        var button = image.GameObject.AddComponent<Button>();
-        Label(image.Transform, caption, 54f, captionColor, style: FontStyle.Bold);
+        var look = image.GameObject.AddComponent<DefaultButtonAnimation>();
+        look.clickSfx = GameSounds.Click;
+        look.highlightOnMouseOver = true;
+        look.highlightColor = Color.Lerp(color, Color.White, 0.18f);
+        look.notInteractiveColor = Color.Lerp(color, Palette.Slate, 0.65f);
+        var button = image.GameObject.AddComponent<T>();
+        if (caption.Length > 0) Label(image.Transform, caption, 50f, captionColor, style: FontStyle.Bold);
         return button;
     }
 
-    public static RectTransform Rect(this Component c) => c.RectTransform!;
+    /// <summary>A full-screen window object that fades in and out.</summary>
+    public static T Window<T>(Transform canvas, string name, bool shown) where T : Window, new()
+    {
+        var root = new GameObject(name, canvas, ui: true);
+        root.RectTransform!.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var fade = root.AddComponent<DefaultWindowTransition>();
+        fade.fadeInDuration = fade.fadeOutDuration = 0.2f;
+        var window = root.AddComponent<T>();
+        root.SetActive(shown);
+        return window;
+    }
 
     /// <summary>Anchors at a point of the parent with a size and an offset.</summary>
     public static T At<T>(this T c, float anchorX, float anchorY, float width, float height, float x = 0, float y = 0) where T : Component
