@@ -28,6 +28,7 @@ public static class Resources
                 else return cached as T;
             }
         }
+        if (typeof(T) == typeof(AudioClip)) return LoadClip(name, quietIfMissing) as T;
         var path = Path.Combine(Root, name + ".json");
         if (!File.Exists(path))
         {
@@ -52,6 +53,23 @@ public static class Resources
         if (asset is EngineObject obj) obj.Name = Path.GetFileName(name);
         lock (gate) cache[name] = asset;
         return asset;
+    }
+
+    /// <summary>A sound: one registered in code (synthesised), else a WAV file under the assets folder.</summary>
+    static AudioClip? LoadClip(string name, bool quietIfMissing)
+    {
+        var path = Path.Combine(Root, name + ".wav");
+        if (!File.Exists(path))
+        {
+            if (!quietIfMissing) Debug.LogWarning($"Sound {name} not found in {Root}");
+            return null;
+        }
+        var clip = AudioClip.LoadWav(path);
+        if (clip is null) return null;
+        // Named by its path, so a data asset that holds it writes the name it is loaded by.
+        clip.Name = name;
+        lock (gate) cache[name] = clip;
+        return clip;
     }
 
     /// <summary>Registers an asset made in code under a name, replacing any loaded one.</summary>

@@ -1,8 +1,14 @@
 using System.Buffers.Binary;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Engine;
 
-/// <summary>A sound held in memory: mono float samples in [-1, 1] at a sample rate.</summary>
+/// <summary>
+/// A sound held in memory: mono float samples in [-1, 1] at a sample rate. In data assets a clip is
+/// written as its name and read back through <see cref="Resources"/>.
+/// </summary>
+[JsonConverter(typeof(AudioClipNameConverter))]
 public sealed class AudioClip : DataAsset
 {
     readonly float[] samples;
@@ -123,4 +129,18 @@ public sealed class AudioClip : DataAsset
         }
         return result;
     }
+}
+
+/// <summary>Writes a clip as its name; reads a name as the clip registered or stored under it (null, with a warning, if none).</summary>
+public sealed class AudioClipNameConverter : JsonConverter<AudioClip>
+{
+    public override AudioClip? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType != JsonTokenType.String) throw new JsonException("A sound is named by a text");
+        var name = reader.GetString();
+        return string.IsNullOrEmpty(name) ? null : Resources.Load<AudioClip>(name);
+    }
+
+    public override void Write(Utf8JsonWriter writer, AudioClip value, JsonSerializerOptions options) => writer.WriteStringValue(value.Name);
 }

@@ -54,6 +54,29 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Asks for a layout at the end of this frame; a child's resize is not noticed without it.</summary>
     public void SetDirty() => dirty = true;
 
+    /// <summary>The size the active children ask for along the axis, with spacing and padding; across it, the largest child.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var own = RectTransform;
+            if (own is null) return Vector2.Zero;
+            float along = 0f, across = 0f;
+            int placed = 0;
+            foreach (var t in own.children)
+            {
+                if (t is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+                var size = child.LayoutRect.Size;
+                if (placed++ > 0) along += spacing;
+                along += IsVertical ? size.Y : size.X;
+                across = MathF.Max(across, IsVertical ? size.X : size.Y);
+            }
+            return IsVertical
+                ? new Vector2(across + padding.Left + padding.Right, along + padding.Top + padding.Bottom)
+                : new Vector2(along + padding.Left + padding.Right, across + padding.Top + padding.Bottom);
+        }
+    }
+
     /// <summary>Lays the children out now.</summary>
     public void Rebuild()
     {

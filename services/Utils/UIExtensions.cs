@@ -88,4 +88,33 @@ public static class UIExtensions
 
     /// <summary>Sets only the alpha of the graphic's colour (images and texts alike).</summary>
     public static void SetAlpha(this Graphic graphic, float alpha) => graphic.Color = graphic.Color with { A = alpha };
+
+    /// <summary>Whether the content the rectangle lays out is taller than the rectangle itself.</summary>
+    public static bool OverflowsVertical(this RectTransform rt) => PreferredSize(rt).Y > rt.LayoutRect.Height;
+
+    /// <summary>Whether the content the rectangle lays out is wider than the rectangle itself.</summary>
+    public static bool OverflowsHorizontal(this RectTransform rt) => PreferredSize(rt).X > rt.LayoutRect.Width;
+
+    /// <summary>A layout group's preferred size, else the extent of the active children from the rectangle's top-left.</summary>
+    static Vector2 PreferredSize(RectTransform rt)
+    {
+        if (rt.GetComponent<LayoutGroup>() is { } group) return group.PreferredSize;
+        var origin = rt.LayoutRect.Min;
+        var extent = Vector2.Zero;
+        foreach (var t in rt.Children)
+            if (t is RectTransform child && child.GameObject.ActiveSelf)
+                extent = Vector2.Max(extent, child.LayoutRect.Max - origin);
+        return extent;
+    }
+
+    /// <summary>Lays the content out, then scrolls it so the child sits at the top-left of the view (per axis unless ignored).</summary>
+    public static void SnapToChild(this ScrollRect scrollView, RectTransform child, bool ignoreX = false, bool ignoreY = false)
+    {
+        var content = scrollView.Content;
+        if (content is null) return;
+        foreach (var group in content.GameObject.GetComponentsInChildren<LayoutGroup>()) group.Rebuild();
+        var offset = child.WorldRect.Min - content.WorldRect.Min;
+        var position = content.AnchoredPosition;
+        content.AnchoredPosition = new Vector2(ignoreX ? position.X : -offset.X, ignoreY ? position.Y : -offset.Y);
+    }
 }

@@ -92,3 +92,83 @@ public sealed class AudioClipTests : IDisposable
         Assert.Contains(path, warning.Message);
     }
 }
+
+[Collection(EngineCollection.Name)]
+public sealed class AudioClipAssetTests : IDisposable
+{
+    sealed class SoundConfig
+    {
+        public AudioClip? click;
+    }
+
+    readonly string folder = Directory.CreateTempSubdirectory("clip-assets-").FullName;
+    readonly string previousRoot = Resources.Root;
+
+    public AudioClipAssetTests()
+    {
+        Resources.Clear();
+        Resources.Root = folder;
+    }
+
+    public void Dispose()
+    {
+        Resources.Clear();
+        Resources.Root = previousRoot;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_config_names_its_sound_and_reads_back_the_registered_clip()
+    {
+        var clip = AudioClip.FromSamples("ui/click", 8000, new float[80]);
+        Resources.Add(clip.Name, clip);
+
+        var text = Json.Serialize(new SoundConfig { click = clip });
+        var back = Json.Deserialize<SoundConfig>(text)!;
+
+        Assert.Equal("{\"click\":\"ui/click\"}", text);
+        Assert.Same(clip, back.click);
+    }
+
+    [Fact]
+    public void A_sound_not_registered_is_read_from_a_wav_file_under_the_assets_folder()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "sfx"));
+        WriteSilentWav(Path.Combine(folder, "sfx", "coin.wav"), 100);
+
+        var back = Json.Deserialize<SoundConfig>("{\"click\":\"sfx/coin\"}")!;
+
+        Assert.NotNull(back.click);
+        Assert.Equal("sfx/coin", back.click!.Name);
+        Assert.Equal(100, back.click.SampleCount);
+    }
+
+    [Fact]
+    public void A_missing_sound_reads_as_none_with_one_warning()
+    {
+        using var log = Debug.Capture();
+
+        var back = Json.Deserialize<SoundConfig>("{\"click\":\"nowhere\"}")!;
+
+        Assert.Null(back.click);
+        Assert.Single(log.Warnings);
+    }
+
+    static void WriteSilentWav(string path, int samples)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(8000);
+        w.Write(16000);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        for (int i = 0; i < samples; i++) w.Write((short)0);
+    }
+}
