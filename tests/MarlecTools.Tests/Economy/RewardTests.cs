@@ -1,0 +1,47 @@
+using MarlecSDK.Utils;
+using MarlecTools.Rewards;
+
+namespace MarlecTools.Tests.Economy;
+
+[Collection("Toolkit")]
+public class RewardTests
+{
+    [Fact]
+    public void CurrencyReward_AddsItsAmount_WithOneChangeEvent()
+    {
+        using var host = Wallets.Boot(Wallets.Config(coins: 40));
+        var reward = new CurrencyReward { currency = host.Coins(), amount = 250 };
+        var log = new ChangeLog(host.Coins());
+
+        reward.GrantReward();
+
+        Assert.Equal(new BigNumber(290), host.Coins().Amount);
+        Assert.Equal(new[] { ((BigNumber)290, (BigNumber)250) }, log.Changes);
+        Assert.Equal("250", reward.GetValueString());
+        Assert.Equal("", reward.GetDescription());
+    }
+
+    [Fact]
+    public void NegativeCurrencyReward_TakesNothing()
+    {
+        using var host = Wallets.Boot(Wallets.Config(coins: 40));
+        new CurrencyReward { currency = host.Coins(), amount = -30 }.OnRewarded();
+
+        Assert.Equal(new BigNumber(40), host.Coins().Amount);
+        Assert.Single(host.Log.Errors);
+    }
+
+    [Fact]
+    public void CurrencyReward_LoadsFromJsonByKind()
+    {
+        EconomyRegistry.RegisterTypes();
+        using var host = Wallets.Boot(Wallets.Config(serum: 0));
+        var reward = Engine.Json.Deserialize<Reward>("""
+            { "$type": "CurrencyReward", "id": "daily", "currency": { "uid": "z-serum" }, "amount": { "stringValue": "15000" } }
+            """);
+
+        Assert.Equal("15K", Assert.IsType<CurrencyReward>(reward).GetValueString());
+        reward.OnRewarded();
+        Assert.Equal(new BigNumber(15000), host.Serum().Amount);
+    }
+}

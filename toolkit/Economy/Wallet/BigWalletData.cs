@@ -1,0 +1,15 @@
+using MarlecSDK.Core;
+
+namespace MarlecTools.BigWallet;
+
+/// <summary>The saved wallet: one amount record per currency uid, also for uids no config names any more.</summary>
+public class BigWalletData : ModuleData
+{
+    public Dictionary<string, BigCurrencyRef?> currencies = new(StringComparer.Ordinal);
+}
+
+public class BigWalletConfig : ModuleConfig
+{
+    public BigCurrency? primaryCurrency;
+    public BigCurrency?[] currencies = [];
+}
