@@ -1,0 +1,106 @@
+using Engine;
+using MarlecSDK.Core.Tests.Support;
+using MarlecSDK.Utils;
+using MarlecTools.BigWallet;
+using MarlecTools.Inventory;
+using MarlecTools.Loot;
+
+namespace MarlecTools.Tests.Inventory;
+
+/// <summary>The shipped item catalogue and lootboxes, loaded from their JSON files as the game loads them.</summary>
+[Collection("Toolkit")]
+public sealed class DefaultContentTests : IDisposable
+{
+    readonly string previousRoot = Resources.Root;
+    readonly CoreTestHost host;
+
+    public DefaultContentTests()
+    {
+        InventoryRegistry.RegisterTypes();
+        Resources.Root = ContentFolder();
+        Resources.Clear();
+        string configText = File.ReadAllText(Path.Combine(Resources.Root, "Inventory", "InventoryConfig.json"));
+        var config = Json.Deserialize<InventoryConfig>(configText)!;
+        host = new CoreTestHost(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Resources.Root = previousRoot;
+    }
+
+    static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "tests", "MarlecTools.Tests", "Inventory", "DefaultContent");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("DefaultContent not found above " + AppContext.BaseDirectory);
+    }
+
+    IInventoryItem[] Catalogue()
+    {
+        var text = File.ReadAllText(Path.Combine(Resources.Root, "Inventory", "InventoryConfig.json"));
+        return Json.Deserialize<InventoryConfig>(text)!.allItems.Select(w => host.Inventory().GetItemConfig(w.itemConfigId)!).ToArray();
+    }
+
+    [Fact]
+    public void EveryListedItemLoads_CoveringEveryRarityAndSlot()
+    {
+        var items = Catalogue();
+
+        Assert.All(items, Assert.NotNull);
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(4, items.Select(i => i.Rarity).Distinct().Count());
+        var gear = items.OfType<EquippableItem>().ToArray();
+        Assert.Equal(4, gear.Select(g => g.EquippablePrefab!.EquipmentSlot).Distinct().Count());
+        Assert.All(gear, g =>
+        {
+            Assert.Equal("coins", g.levelHandler.Currency!.Uid);
+            Assert.IsAssignableFrom<IStackableItem>(g.levelHandler.resource);
+            Assert.Same(host.Inventory().GetItemConfig(g.levelHandler.resource!.id), g.levelHandler.resource);
+            Assert.True(g.GetMaxLevel() > 1);
+        });
+        Assert.Equal(2, items.OfType<LootboxItem>().Count(box => box.lootbox is not null));
+    }
+
+    [Fact]
+    public void ShippedGear_UpgradesWithCoinsAndItsResource()
+    {
+        var inventory = host.Inventory();
+        inventory.Add(inventory.GetItemConfig("rusty-blade")!, false);
+        inventory.Add(inventory.GetItemConfig("scrap-metal")!, false);
+        var blade = inventory.GetItems().First();
+        var coins = host.App.GetModule<MarlecTools.BigWallet.BigWallet>()!.PrimaryCurrency!;
+
+        inventory.UpgradeItem(blade);
+
+        Assert.Equal(2, blade.level);
+        Assert.Equal(new BigNumber(995), coins.Amount);
+    }
+
+    [Theory]
+    [InlineData("supply-crate")]
+    [InlineData("elite-crate")]
+    public void ShippedLootboxes_RollCatalogueItemsAndBothCurrencies(string id)
+    {
+        var box = ((LootboxItem)host.Inventory().GetItemConfig(id)!).lootbox!;
+        var currencies = new HashSet<string>();
+        for (int i = 0; i < 200; i++)
+        {
+            var loot = box.GetLoot();
+            Assert.InRange(loot.Count, box.minRewardCount, box.maxRewardCount);
+            Assert.All(loot, item => Assert.Same(host.Inventory().GetItemConfig(item.id), item));
+            foreach (var (currency, amount) in box.GetCurrencyReward())
+            {
+                currencies.Add(currency.Uid);
+                Assert.True(amount > 0);
+            }
+        }
+
+        Assert.Equal(new[] { "coins", "z-serum" }, currencies.Order());
+        Assert.Empty(host.Log.Errors);
+    }
+}

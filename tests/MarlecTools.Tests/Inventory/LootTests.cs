@@ -1,0 +1,168 @@
+using Engine;
+using MarlecSDK.Utils;
+using MarlecTools.BigWallet;
+using MarlecTools.Inventory;
+using MarlecTools.Loot;
+
+namespace MarlecTools.Tests.Inventory;
+
+[Collection("Toolkit")]
+public sealed class LootTests : IDisposable
+{
+    static readonly EquippableItem Sword = new() { id = "sword" };
+    static readonly EquippableItem Helmet = new() { id = "helmet" };
+    static readonly ResourceItem Scrap = new() { id = "scrap" };
+    static readonly ResourceItem Gem = new() { id = "gem" };
+
+    readonly IRandomSource previous = GameRandom.Source;
+    readonly LogCapture log = Debug.Capture();
+
+    public LootTests() => GameRandom.Source = new SeededRandom(42);
+
+    public void Dispose()
+    {
+        GameRandom.Source = previous;
+        log.Dispose();
+    }
+
+    static LootboxController Box(int min, int max, int maxEquippable, params (InventoryItem item, float chance)[] entries) => new()
+    {
+        minRewardCount = min,
+        maxRewardCount = max,
+        maxEquippableItems = maxEquippable,
+        lootChanceTable = entries.Select(e => new LootChanceTable(e.item, e.chance)).ToList(),
+    };
+
+    [Fact]
+    public void ACountOfZero_GivesAnEmptyRoll_WithoutWarning()
+    {
+        var loot = Box(0, 0, 1, (Sword, 1f), (Scrap, 1f)).GetLoot();
+
+        Assert.Empty(loot);
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData(1, 2, new[] { "sword" })]
+    [InlineData(3, 1, new[] { "sword", "scrap", "scrap" })]
+    [InlineData(2, 0, new[] { "scrap", "scrap" })]
+    [InlineData(2, 5, new[] { "sword", "sword" })]
+    public void ARollGivesExactlyTheRolledCount_GearFirst(int count, int maxEquippable, string[] expected)
+    {
+        var loot = Box(count, count, maxEquippable, (Sword, 1f), (Scrap, 1f)).GetLoot();
+
+        Assert.Equal(expected, loot.Select(i => i.id));
+    }
+
+    [Fact]
+    public void WithoutGearEntries_TheWholeCountComesFromTheOthers()
+    {
+        var loot = Box(3, 3, 1, (Scrap, 1f), (Gem, 1f)).GetLoot();
+
+        Assert.Equal(3, loot.Count);
+        Assert.All(loot, item => Assert.IsType<ResourceItem>(item));
+    }
+
+    [Fact]
+    public void WithoutOtherEntries_EveryNonEmptyRollWarns_AndGivesOnlyTheGear()
+    {
+        var box = Box(3, 3, 1, (Sword, 1f), (Helmet, 1f));
+
+        var first = box.GetLoot();
+        var second = box.GetLoot();
+
+        Assert.Single(first);
+        Assert.Single(second);
+        Assert.Equal(new[] { "No other items to drop!", "No other items to drop!" }, log.Warnings);
+    }
+
+    public static TheoryData<(InventoryItem, float)[]> TablesWithoutLoot => new()
+    {
+        Array.Empty<(InventoryItem, float)>(),
+        new (InventoryItem, float)[] { (Sword, 0f), (Scrap, 0f) },
+        new (InventoryItem, float)[] { (Scrap, -1f), (Gem, float.NaN) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TablesWithoutLoot))]
+    public void ATableThatCannotDrop_GivesNothing_AndOneErrorLine((InventoryItem, float)[] entries)
+    {
+        var loot = Box(5, 5, 1, entries).GetLoot();
+
+        Assert.Empty(loot);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void AZeroWeightEntry_NeverDrops_EvenOnADrawOfZero()
+    {
+        GameRandom.Source = new ScriptedRandom([], [0f]);
+        var dropped = new List<InventoryItem>();
+
+        LootUtils.DropItem(dropped, [new LootChanceTable(Scrap, 0f), new LootChanceTable(Gem, 1f)]);
+
+        Assert.Equal(new[] { Gem }, dropped);
+    }
+
+    [Theory]
+    [InlineData(0f, "scrap")]
+    [InlineData(0.25f, "scrap")]
+    [InlineData(0.2501f, "gem")]
+    [InlineData(1f, "gem")]
+    public void ADrawTakesTheFirstEntryWhoseRunningSumReachesTheTarget(float draw, string expected)
+    {
+        GameRandom.Source = new ScriptedRandom([], [draw]);
+        var dropped = new List<InventoryItem>();
+
+        LootUtils.DropItem(dropped, [new LootChanceTable(Scrap, 0.2f), new LootChanceTable(Gem, 0.6f)]);
+
+        Assert.Equal(expected, Assert.Single(dropped).id);
+    }
+
+    [Fact]
+    public void TenThousandRolls_FollowTheWeights()
+    {
+        var box = Box(1, 1, 0, (Scrap, 0.2f), (Gem, 0.6f));
+        int gems = 0;
+        var loot = new List<InventoryItem>();
+        for (int i = 0; i < 10_000; i++)
+        {
+            loot.Clear();
+            box.GetLoot(loot);
+            if (ReferenceEquals(loot[0], Gem)) gems++;
+        }
+
+        Assert.InRange(gems / 10_000.0, 0.74, 0.76);
+    }
+
+    [Fact]
+    public void ACurrencyEntry_DropsWithItsChance_InItsRange()
+    {
+        var coins = new BigCurrency { uid = "coins" };
+        var table = new List<CurrencyLootTable> { new(coins, new IntRange(10, 20), 0.5f) };
+        var amounts = new List<int>();
+        for (int i = 0; i < 10_000; i++)
+        {
+            foreach (var (currency, amount) in LootUtils.GetCurrencyReward(table))
+            {
+                Assert.Same(coins, currency);
+                amounts.Add(amount);
+            }
+        }
+
+        Assert.InRange(amounts.Count / 10_000.0, 0.49, 0.51);
+        Assert.Equal(Enumerable.Range(10, 11), amounts.Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData(1f, 1000)]
+    [InlineData(0f, 0)]
+    public void ACurrencyChanceOfOneAlwaysDrops_AndOfZeroNever(float chance, int drops)
+    {
+        var table = new List<CurrencyLootTable> { new(new BigCurrency { uid = "z-serum" }, new IntRange(1, 1), chance) };
+
+        int dropped = Enumerable.Range(0, 1000).Sum(_ => LootUtils.GetCurrencyReward(table).Count);
+
+        Assert.Equal(drops, dropped);
+    }
+}

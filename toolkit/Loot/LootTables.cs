@@ -1,0 +1,46 @@
+using System.Text.Json.Serialization;
+using MarlecSDK.Utils;
+using MarlecTools.BigWallet;
+using MarlecTools.Inventory;
+
+namespace MarlecTools.Loot;
+
+/// <summary>One item entry of a loot table; weights are relative, only their ratios matter.</summary>
+public class LootChanceTable
+{
+    [JsonConverter(typeof(AssetReferenceConverter<InventoryItem>))]
+    public InventoryItem? item;
+
+    public float chance;
+
+    public LootChanceTable()
+    {
+    }
+
+    public LootChanceTable(InventoryItem? item, float chance)
+    {
+        this.item = item;
+        this.chance = chance;
+    }
+}
+
+/// <summary>One currency entry: dropped with its own chance, in an amount drawn from its range.</summary>
+public struct CurrencyLootTable
+{
+    [JsonConverter(typeof(AssetReferenceConverter<BigCurrency>))]
+    public BigCurrency? currency;
+
+    public IntRange amountRange;
+    public float chanceToDrop;
+
+    public CurrencyLootTable(BigCurrency? currency, IntRange amountRange, float chanceToDrop)
+    {
+        this.currency = currency;
+        this.amountRange = amountRange;
+        this.chanceToDrop = chanceToDrop;
+    }
+
+    [JsonIgnore] public readonly BigCurrency? Currency => currency;
+    [JsonIgnore] public readonly IntRange AmountRange => amountRange;
+    [JsonIgnore] public readonly float ChanceToDrop => chanceToDrop;
+}

@@ -1,0 +1,44 @@
+using System.Text.Json.Serialization;
+using Engine;
+using MarlecSDK.Core;
+using MarlecTools.BigWallet;
+using MarlecTools.Inventory;
+
+namespace MarlecTools.Loot;
+
+/// <summary>A lootbox: weighted item entries and currency entries, rolled by <see cref="LootUtils"/>.</summary>
+public class LootboxController : DataAsset
+{
+    public List<LootChanceTable> lootChanceTable = new();
+    public int minRewardCount = 1;
+    public int maxRewardCount = 1;
+    public int maxEquippableItems = 1;
+    public List<CurrencyLootTable> currencyLootTable = new();
+
+    /// <summary>Name of the prefab shown for the box.</summary>
+    public string? previewModelPrefab;
+
+    [JsonIgnore] public string? PreviewModelPrefab => previewModelPrefab;
+    [JsonIgnore] public IReadOnlyList<LootChanceTable> LootChanceTable => lootChanceTable;
+
+    public List<InventoryItem> GetLoot() =>
+        LootUtils.GetLoot(lootChanceTable, minRewardCount, maxRewardCount, maxEquippableItems);
+
+    /// <summary>Rolls the items into <paramref name="into"/>, for callers that reuse one list.</summary>
+    public void GetLoot(List<InventoryItem> into) =>
+        LootUtils.GetLoot(lootChanceTable, minRewardCount, maxRewardCount, maxEquippableItems, into);
+
+    public List<(BigCurrency currency, int amount)> GetCurrencyReward() => LootUtils.GetCurrencyReward(currencyLootTable);
+}
+
+/// <summary>A lootbox the player owns as an item; consuming one opens the game's lootbox window.</summary>
+public class ConsumableLootbox : LootboxController, IConsumable
+{
+    public void OnConsume(IModulesProvider modulesProvider, IConsumer? consumer) =>
+        modulesProvider.GetModule<IUIManager>()?.ShowWindowWithArgs<ILootboxWindow, LootboxController>(this);
+}
+
+/// <summary>The window that rolls and grants a lootbox's loot.</summary>
+public interface ILootboxWindow : IWindowWithArgs<LootboxController>
+{
+}
