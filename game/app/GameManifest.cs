@@ -1,20 +1,41 @@
+using System.Text.Json.Serialization;
+using Engine;
 using MarlecSDK.Ads;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
+using MarlecTools.BigWallet;
+using MarlecTools.Buffs;
+using MarlecTools.Inventory;
+using MarlecTools.Perks;
+using MarlecTools.Tutorial;
+using Wallet = MarlecTools.BigWallet.BigWallet;
 
 namespace Quenthal;
 
-/// <summary>The game's module list: the framework's own modules first, then the game's, in this order.</summary>
+/// <summary>
+/// The game's module list: the framework's own modules first, then the game's, in this order, each
+/// configurable one handed the config asset its field names.
+/// </summary>
 public sealed class GameManifest : ModuleManifestBase
 {
+    [JsonConverter(typeof(AssetReferenceConverter<BigWalletConfig>))] public BigWalletConfig? walletConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<InventoryConfig>))] public InventoryConfig? inventoryConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<PerksManagerConfig>))] public PerksManagerConfig? perksConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<TutorialConfig>))] public TutorialConfig? tutorialConfig;
+
     public override async Task CreateModules(IModuleFactory factory)
     {
         await base.CreateModules(factory);
         factory.CreateModule<GlobalAssetsManager>(null, null);
         factory.CreateModule<AudioManager>(null, null);
         factory.CreateModule<VfxManager>(null, null);
+        factory.CreateModule<BuffSystem>(null, null);
+        factory.CreateModule<Wallet>(null, walletConfig);
+        factory.CreateModule<InventoryManager>(null, inventoryConfig);
+        factory.CreateModule<PerksManager>(null, perksConfig);
+        factory.CreateModule<TutorialManager>(null, tutorialConfig);
         factory.CreateModule<DummyAdsManager>(null, null);
         factory.CreateModule<AutoSaver>(null, null);
     }

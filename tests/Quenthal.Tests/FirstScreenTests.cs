@@ -49,3 +49,22 @@ public sealed class FirstScreenTests
         return Json.Deserialize<LocalClockData>(store.GetString(nameof(LocalClockData)))?.lastTimeActive ?? 0;
     }
 }
+
+[Collection("Game")]
+public sealed class ContentTests
+{
+    [Fact]
+    public void The_shipped_content_boots_without_a_single_warning_beyond_the_boot_scene()
+    {
+        using var game = new GameTestHost();
+        game.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu && App.Core!.IsModuleReady<IUIManager>());
+        game.Host.RunFrames(5);
+
+        var tutorial = App.Core!.GetModule<MarlecTools.Tutorial.TutorialManager>()!;
+        Assert.NotNull(tutorial.GetStepById("ftue_first_fight"));
+        Assert.NotNull(tutorial.GetStepById("ftue_open_lootbox"));
+        Assert.Equal(3, App.Core.GetModule<MarlecTools.Perks.PerksManager>()!.Config!.Perks.Count());
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal(["Boot doesn't have UIManager. Ignore if it's intended"], game.Log.Warnings);
+    }
+}

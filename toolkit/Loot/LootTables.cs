@@ -1,3 +1,4 @@
+using Engine;
 using System.Text.Json.Serialization;
 using MarlecSDK.Utils;
 using MarlecTools.BigWallet;

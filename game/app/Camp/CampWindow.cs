@@ -6,12 +6,16 @@ using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
+using MarlecTools.BigWallet;
+using MarlecTools.Perks;
+using Wallet = MarlecTools.BigWallet.BigWallet;
 
 namespace Quenthal;
 
 /// <summary>
-/// The camp: the title, the supplies counter that grows by itself each second, the radio log, and the
-/// ways into the notes, a flare over the street, a broadcast that pays supplies and the music switch.
+/// The camp: the wallet, the title, the supplies counter that grows by itself each second, the radio log,
+/// and the ways into the notes, a flare over the street, a broadcast that pays supplies, the music switch
+/// and the stash.
 /// </summary>
 public sealed class CampWindow : Window, ITickable
 {
@@ -20,30 +24,35 @@ public sealed class CampWindow : Window, ITickable
     static readonly Vector3 SpillPoint = new(1.6f, 0.1f, 9f);
 
     Text? suppliesText;
-    Button? notesButton, flareButton, broadcastButton;
+    Button? notesButton, flareButton, broadcastButton, stashButton;
     ToggleButton? musicToggle;
     InfiniteElementSet? radioLog;
+    BigCurrencyWidget? coins, serum;
     IVfx? flare, plume;
     IApp? app;
     CampData? camp;
+    CampSupplies? supplies;
 
     public static CampWindow Build(Transform canvas, IVfx flare, IVfx plume)
     {
         var window = Ui.Window<CampWindow>(canvas, "CampWindow", shown: true);
+        window.supplies = window.GameObject.AddComponent<CampSupplies>();
         window.flare = flare;
         window.plume = plume;
         var root = window.Transform;
 
-        Ui.Label(root, "QUENTHAL", 150f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 1000f, 200f, 0f, 120f);
-        Ui.Label(root, "Survive the overrun", 56f, Palette.Toxic).At(0.5f, 0f, 1000f, 80f, 0f, 320f);
+        window.coins = WalletPill(root, "Coins", Palette.Ember, 0f);
+        window.serum = WalletPill(root, "Serum", Palette.Toxic, 1f);
+        Ui.Label(root, "QUENTHAL", 150f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 1000f, 200f, 0f, 170f);
+        Ui.Label(root, "Survive the overrun", 56f, Palette.Toxic).At(0.5f, 0f, 1000f, 80f, 0f, 360f);
 
-        var pill = Ui.Panel(root, "Supplies", Palette.Slate.WithAlpha(0.9f), 60f).At(0.5f, 0f, 760f, 120f, 0f, 440f);
+        var pill = Ui.Panel(root, "Supplies", Palette.Slate.WithAlpha(0.9f), 60f).At(0.5f, 0f, 760f, 110f, 0f, 470f);
         pill.OutlineColor = Palette.Ember.WithAlpha(0.7f);
         pill.OutlineWidth = 3f;
         Ui.Label(pill.Transform, "SUPPLIES", 44f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(50, 0, 300, 0);
         window.suppliesText = Ui.Label(pill.Transform, "", 64f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(300, 0, 50, 0);
 
-        var card = Ui.Card(root, "Card", Palette.PanelEdge).At(0.5f, 1f, 980f, 760f, 0f, -50f);
+        var card = Ui.Card(root, "Card", Palette.PanelEdge).At(0.5f, 1f, 980f, 920f, 0f, -50f);
         Ui.Label(card.Transform, "Radio log", 58f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(60, 40, 60, 640);
         window.radioLog = RadioLog.Build(card.Transform, new Vector2(860f, 270f), new Vector2(0f, 120f));
 
@@ -51,7 +60,22 @@ public sealed class CampWindow : Window, ITickable
         window.flareButton = Ui.Button(card.Transform, "FlareButton", "Fire a flare", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 130f, -60f, 420f);
         window.broadcastButton = Ui.Button(card.Transform, "BroadcastButton", "Broadcast +1M", Palette.Ember, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 580f);
         window.musicToggle = BuildMusicToggle(card.Transform);
+        window.stashButton = Ui.Button(card.Transform, "StashButton", "Open the stash", Palette.Toxic, Palette.Night).At(0.5f, 0f, 860f, 130f, 0f, 740f);
         return window;
+    }
+
+    /// <summary>A wallet counter in a top corner: the currency's name and its amount in big-number form.</summary>
+    static BigCurrencyWidget WalletPill(Transform root, string label, Color color, float side)
+    {
+        var pill = Ui.Panel(root, label + "Pill", Palette.Slate.WithAlpha(0.9f), 40f);
+        pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(420f, 96f), new Vector2(side == 0f ? 40f : -40f, 40f), new Vector2(side, 0f));
+        Ui.Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
+        var amount = Ui.Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(170, 0, 34, 0);
+        var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
+        widget.amountText = amount;
+        widget.defaultTextColor = color;
+        widget.withdrawColor = Palette.Blood;
+        return widget;
     }
 
     static ToggleButton BuildMusicToggle(Transform card)
@@ -67,7 +91,14 @@ public sealed class CampWindow : Window, ITickable
     {
         this.app = app;
         camp = app.DataManager?.GetOrCreateData<CampData>();
+        if (camp is not null) StarterKit.GiveOnce(app, camp);
+        var wallet = app.GetModule<Wallet>();
+        coins!.SetCurrency(wallet?.GetCurrency("coins"));
+        serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
         ShowSupplies();
+        stashButton!.OnClick += () => uiManager?.ShowWindow<StashWindow>();
+        app.GetModule<PerksManager>()?.ApplyPurchasedPerks(supplies!);
+        uiManager?.GetWindow<PerksWindow>()?.SetCamp(supplies!);
         RadioLog.Fill(radioLog!);
         notesButton!.OnClick += () => uiManager?.ShowWindow<NotesWindow>();
         flareButton!.OnClick += FireFlare;
@@ -82,11 +113,15 @@ public sealed class CampWindow : Window, ITickable
         if (plume is not null) app.GetModule<IVfxManager>()?.PlayAtPoint(plume, SpillPoint, Vector3.UnitY);
     }
 
-    /// <summary>The camp scavenges a twentieth of its stock each second, so the counter climbs through its suffixes.</summary>
+    /// <summary>
+    /// The camp scavenges a twentieth of its stock each second (more with its perks), so the counter
+    /// climbs through its suffixes.
+    /// </summary>
     public void Tick()
     {
         if (camp is null) return;
-        camp.supplies += camp.supplies.Value / 20 + 7;
+        var found = camp.supplies.Value / 20 + 7;
+        camp.supplies += new BigNumber(found).MultiplyByFloat(1f + (supplies?.Bonus ?? 0f), 1000);
         ShowSupplies();
     }
 

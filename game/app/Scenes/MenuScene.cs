@@ -13,6 +13,9 @@ public static class MenuScene
         canvas.GameObject.AddComponent<UIManager>();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
         NotesWindow.Build(canvas.Transform);
+        StashWindow.Build(canvas.Transform);
+        CrateWindow.Build(canvas.Transform);
+        PerksWindow.Build(canvas.Transform);
     }
 }
 

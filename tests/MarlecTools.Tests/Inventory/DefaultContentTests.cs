@@ -7,7 +7,7 @@ using MarlecTools.Loot;
 
 namespace MarlecTools.Tests.Inventory;
 
-/// <summary>The shipped item catalogue and lootboxes, loaded from their JSON files as the game loads them.</summary>
+/// <summary>The game's item catalogue and lootboxes, loaded from its assets folder as the game loads them.</summary>
 [Collection("Toolkit")]
 public sealed class DefaultContentTests : IDisposable
 {
@@ -30,15 +30,8 @@ public sealed class DefaultContentTests : IDisposable
         Resources.Root = previousRoot;
     }
 
-    static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "tests", "MarlecTools.Tests", "Inventory", "DefaultContent");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("DefaultContent not found above " + AppContext.BaseDirectory);
-    }
+    /// <summary>The game's assets folder, copied next to the tests as it is next to the game.</summary>
+    static string ContentFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
     IInventoryItem[] Catalogue()
     {

@@ -1,9 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine;
 
-namespace MarlecTools.Inventory;
+namespace Engine;
 
 /// <summary>
 /// A config field that points at another data asset: written as the asset's path (a string), so every config

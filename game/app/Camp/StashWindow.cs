@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using MarlecSDK.Core;
+using MarlecSDK.UI;
+using MarlecSDK.Utils;
+using MarlecTools.BigWallet;
+using MarlecTools.Inventory;
+using Wallet = MarlecTools.BigWallet.BigWallet;
+
+namespace Quenthal;
+
+/// <summary>
+/// The stash: the wallet, and every item the survivor owns, worn first, each row with what can be
+/// done with it (wear, upgrade for coins and scrap, downgrade for a refund, open a crate).
+/// </summary>
+public sealed class StashWindow : Window
+{
+    const float RowWidth = 860f;
+
+    ElementSet? rows;
+    VerticalLayoutGroup? layout;
+    BigCurrencyWidget? coins, serum;
+    Button? perksButton;
+    IInventoryManager? inventory;
+    readonly List<ItemData> shown = new();
+
+    public static StashWindow Build(Transform canvas)
+    {
+        var window = Ui.Window<StashWindow>(canvas, "StashWindow", shown: false);
+        var root = window.Transform;
+        Ui.Panel(root, "Shade", Palette.Shade, 0f).Fill();
+        var card = Ui.Card(root, "Card", Palette.Toxic.WithAlpha(0.6f)).At(0.5f, 0.5f, 960f, 1760f);
+        Ui.Label(card.Transform, "Stash", 72f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(50, 44, 50, 1620);
+        window.perksButton = Ui.Button(card.Transform, "PerksButton", "Perks", Palette.Ember, Palette.Night);
+        window.perksButton.RectTransform!.Place(new Vector2(1f, 0f), new Vector2(240f, 96f), new Vector2(-50f, 34f), new Vector2(1f, 0f));
+        window.coins = CurrencyPill(card.Transform, "Coins", Palette.Ember, 0f);
+        window.serum = CurrencyPill(card.Transform, "Serum", Palette.Toxic, 1f);
+
+        var scroll = ScrollRect.Create(card.Transform, new Vector2(RowWidth, 1300f), "Items");
+        scroll.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(RowWidth, 1300f), new Vector2(0f, 250f), new Vector2(0.5f, 0f));
+        var content = scroll.Content!;
+        window.layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        window.layout.Spacing = 14f;
+        window.layout.FitContent = true;
+        var template = ItemRow.Build(content, RowWidth);
+        window.rows = content.GameObject.AddComponent<ElementSet>();
+        window.rows.element = template;
+        window.rows.content = content;
+        window.closeButton = Ui.Button(card.Transform, "CloseButton", "Close", Palette.Ember, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -44f);
+        return window;
+    }
+
+    static BigCurrencyWidget CurrencyPill(Transform card, string label, Color color, float side)
+    {
+        var pill = Ui.Panel(card, label + "Pill", Palette.Slate, 40f);
+        pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(410f, 96f), new Vector2(side == 0f ? 50f : -50f, 140f), new Vector2(side, 0f));
+        Ui.Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
+        var amount = Ui.Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(180, 0, 34, 0);
+        var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
+        widget.amountText = amount;
+        widget.defaultTextColor = color;
+        widget.withdrawColor = Palette.Blood;
+        return widget;
+    }
+
+    protected override void OnInit(IApp app)
+    {
+        inventory = app.GetModule<IInventoryManager>();
+        perksButton!.OnClick += () => uiManager?.ShowWindow<PerksWindow>();
+        var wallet = app.GetModule<Wallet>();
+        coins!.SetCurrency(wallet?.GetCurrency("coins"));
+        serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
+        if (inventory is null) return;
+        inventory.OnItemAdded += _ => Refresh();
+        inventory.OnItemRemoved += _ => Refresh();
+        inventory.OnItemEquipped += (_, _) => Refresh();
+        inventory.OnItemUnequipped += (_, _) => Refresh();
+        inventory.OnItemUpgraded += (_, _) => Refresh();
+        inventory.OnItemDowngraded += (_, _) => Refresh();
+        inventory.OnItemConsumed += (_, _) => Refresh();
+    }
+
+    protected override void BeforeShown()
+    {
+        GameSounds.WindowOpen.PlayOneShotSafe(0.7f);
+        Refresh();
+    }
+
+    /// <summary>Worn items first, then the bag by rarity and level.</summary>
+    void Refresh()
+    {
+        if (inventory is null || !IsShown) return;
+        shown.Clear();
+        shown.AddRange(inventory.GetEquippedItems());
+        shown.AddRange(inventory.GetItems()
+            .OrderByDescending(i => inventory.GetItemConfig(i.configId)?.Rarity?.priority ?? 0)
+            .ThenByDescending(i => i.level));
+        rows!.Setup<ItemRow, ItemData>(shown);
+        layout!.Rebuild();
+    }
+}
