@@ -41,8 +41,8 @@ public sealed class CampWindow : Window, ITickable
         window.plume = plume;
         var root = window.Transform;
 
-        window.coins = WalletPill(root, "Coins", Palette.Ember, 0f);
-        window.serum = WalletPill(root, "Serum", Palette.Toxic, 1f);
+        window.coins = Ui.CurrencyPill(root, "Coins", Palette.Ember, 0f, 40f, 40f, 420f);
+        window.serum = Ui.CurrencyPill(root, "Serum", Palette.Toxic, 1f, 40f, 40f, 420f);
         Ui.Label(root, "QUENTHAL", 150f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 1000f, 200f, 0f, 170f);
         Ui.Label(root, "Survive the overrun", 56f, Palette.Toxic).At(0.5f, 0f, 1000f, 80f, 0f, 360f);
 
@@ -62,20 +62,6 @@ public sealed class CampWindow : Window, ITickable
         window.musicToggle = BuildMusicToggle(card.Transform);
         window.stashButton = Ui.Button(card.Transform, "StashButton", "Open the stash", Palette.Toxic, Palette.Night).At(0.5f, 0f, 860f, 130f, 0f, 740f);
         return window;
-    }
-
-    /// <summary>A wallet counter in a top corner: the currency's name and its amount in big-number form.</summary>
-    static BigCurrencyWidget WalletPill(Transform root, string label, Color color, float side)
-    {
-        var pill = Ui.Panel(root, label + "Pill", Palette.Slate.WithAlpha(0.9f), 40f);
-        pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(420f, 96f), new Vector2(side == 0f ? 40f : -40f, 40f), new Vector2(side, 0f));
-        Ui.Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
-        var amount = Ui.Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(170, 0, 34, 0);
-        var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
-        widget.amountText = amount;
-        widget.defaultTextColor = color;
-        widget.withdrawColor = Palette.Blood;
-        return widget;
     }
 
     static ToggleButton BuildMusicToggle(Transform card)

@@ -14,10 +14,7 @@ public sealed class CrateWindow : WindowWithArgs<LootboxController>, ILootboxWin
 
     public static CrateWindow Build(Transform canvas)
     {
-        var window = Ui.Window<CrateWindow>(canvas, "CrateWindow", shown: false);
-        var root = window.Transform;
-        Ui.Panel(root, "Shade", Palette.Shade, 0f).Fill();
-        var card = Ui.Card(root, "Card", Palette.Ember.WithAlpha(0.7f)).At(0.5f, 0.5f, 900f, 900f);
+        var window = Ui.Popup<CrateWindow>(canvas, "CrateWindow", Palette.Ember.WithAlpha(0.7f), 900f, 900f, out var card);
         Ui.Label(card.Transform, "Crate opened", 72f, Palette.Ember, TextAnchor.UpperCenter, FontStyle.Bold).Fill(50, 60, 50, 740);
         window.found = Ui.Label(card.Transform, "", 48f, Palette.Text, TextAnchor.UpperCenter).Fill(60, 200, 60, 220);
         window.closeButton = Ui.Button(card.Transform, "CloseButton", "Take it all", Palette.Toxic, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -60f);

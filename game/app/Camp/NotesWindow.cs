@@ -9,10 +9,7 @@ public sealed class NotesWindow : Window
 {
     public static NotesWindow Build(Transform canvas)
     {
-        var window = Ui.Window<NotesWindow>(canvas, "NotesWindow", shown: false);
-        var root = window.Transform;
-        Ui.Panel(root, "Shade", Palette.Shade, 0f).Fill();
-        var card = Ui.Card(root, "Card", Palette.Toxic.WithAlpha(0.6f)).At(0.5f, 0.5f, 940f, 1100f);
+        var window = Ui.Popup<NotesWindow>(canvas, "NotesWindow", Palette.Toxic.WithAlpha(0.6f), 940f, 1100f, out var card);
         Ui.Label(card.Transform, "Field notes", 72f, Palette.Text, TextAnchor.UpperCenter, FontStyle.Bold).Fill(50, 60, 50, 900);
         Ui.Label(card.Transform,
             "Day 41. The dead walk slower in the cold.\n\nRoutes run in arcs of ten stops. Fight when you must, rest when you can, and never dig after dark.\n\nSerum buys mutations. Coins buy steel.",

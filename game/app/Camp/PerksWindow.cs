@@ -18,10 +18,7 @@ public sealed class PerksWindow : Window
 
     public static PerksWindow Build(Transform canvas)
     {
-        var window = Ui.Window<PerksWindow>(canvas, "PerksWindow", shown: false);
-        var root = window.Transform;
-        Ui.Panel(root, "Shade", Palette.Shade, 0f).Fill();
-        var card = Ui.Card(root, "Card", Palette.Ember.WithAlpha(0.7f)).At(0.5f, 0.5f, 960f, 1240f);
+        var window = Ui.Popup<PerksWindow>(canvas, "PerksWindow", Palette.Ember.WithAlpha(0.7f), 960f, 1240f, out var card);
         Ui.Label(card.Transform, "Camp perks", 72f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(50, 44, 50, 1100);
         for (int i = 0; i < Slots; i++) window.BuildRow(card.Transform, i);
         window.closeButton = Ui.Button(card.Transform, "CloseButton", "Close", Palette.Ember, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -44f);

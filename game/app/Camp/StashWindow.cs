@@ -26,15 +26,12 @@ public sealed class StashWindow : Window
 
     public static StashWindow Build(Transform canvas)
     {
-        var window = Ui.Window<StashWindow>(canvas, "StashWindow", shown: false);
-        var root = window.Transform;
-        Ui.Panel(root, "Shade", Palette.Shade, 0f).Fill();
-        var card = Ui.Card(root, "Card", Palette.Toxic.WithAlpha(0.6f)).At(0.5f, 0.5f, 960f, 1760f);
+        var window = Ui.Popup<StashWindow>(canvas, "StashWindow", Palette.Toxic.WithAlpha(0.6f), 960f, 1760f, out var card);
         Ui.Label(card.Transform, "Stash", 72f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(50, 44, 50, 1620);
         window.perksButton = Ui.Button(card.Transform, "PerksButton", "Perks", Palette.Ember, Palette.Night);
         window.perksButton.RectTransform!.Place(new Vector2(1f, 0f), new Vector2(240f, 96f), new Vector2(-50f, 34f), new Vector2(1f, 0f));
-        window.coins = CurrencyPill(card.Transform, "Coins", Palette.Ember, 0f);
-        window.serum = CurrencyPill(card.Transform, "Serum", Palette.Toxic, 1f);
+        window.coins = Ui.CurrencyPill(card.Transform, "Coins", Palette.Ember, 0f, 50f, 140f, 410f);
+        window.serum = Ui.CurrencyPill(card.Transform, "Serum", Palette.Toxic, 1f, 50f, 140f, 410f);
 
         var scroll = ScrollRect.Create(card.Transform, new Vector2(RowWidth, 1300f), "Items");
         scroll.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(RowWidth, 1300f), new Vector2(0f, 250f), new Vector2(0.5f, 0f));
@@ -48,19 +45,6 @@ public sealed class StashWindow : Window
         window.rows.content = content;
         window.closeButton = Ui.Button(card.Transform, "CloseButton", "Close", Palette.Ember, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -44f);
         return window;
-    }
-
-    static BigCurrencyWidget CurrencyPill(Transform card, string label, Color color, float side)
-    {
-        var pill = Ui.Panel(card, label + "Pill", Palette.Slate, 40f);
-        pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(410f, 96f), new Vector2(side == 0f ? 50f : -50f, 140f), new Vector2(side, 0f));
-        Ui.Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
-        var amount = Ui.Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(180, 0, 34, 0);
-        var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
-        widget.amountText = amount;
-        widget.defaultTextColor = color;
-        widget.withdrawColor = Palette.Blood;
-        return widget;
     }
 
     protected override void OnInit(IApp app)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
+using MarlecTools.BigWallet;
 
 namespace Quenthal;
 
@@ -71,6 +72,29 @@ public static class Ui
         var window = root.AddComponent<T>();
         root.SetActive(shown);
         return window;
+    }
+
+    /// <summary>A hidden popup: a window that dims the screen and holds a centred card of the given size.</summary>
+    public static T Popup<T>(Transform canvas, string name, Color edge, float width, float height, out Image card) where T : Window, new()
+    {
+        var window = Window<T>(canvas, name, shown: false);
+        Panel(window.Transform, "Shade", Palette.Shade, 0f).Fill();
+        card = Card(window.Transform, "Card", edge).At(0.5f, 0.5f, width, height);
+        return window;
+    }
+
+    /// <summary>A wallet counter: the currency's name and its amount, anchored at a top corner (side 0 left, 1 right).</summary>
+    public static BigCurrencyWidget CurrencyPill(Transform parent, string label, Color color, float side, float inset, float top, float width)
+    {
+        var pill = Panel(parent, label + "Pill", Palette.Slate.WithAlpha(0.9f), 40f);
+        pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(width, 96f), new Vector2(side == 0f ? inset : -inset, top), new Vector2(side, 0f));
+        Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
+        var amount = Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(170, 0, 34, 0);
+        var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
+        widget.amountText = amount;
+        widget.defaultTextColor = color;
+        widget.withdrawColor = Palette.Blood;
+        return widget;
     }
 
     /// <summary>Anchors at a point of the parent with a size and an offset.</summary>
