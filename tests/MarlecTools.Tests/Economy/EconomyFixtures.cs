@@ -53,8 +53,12 @@ static class Wallets
     public static BigCurrency Serum(this CoreTestHost host) => host.Wallet().GetCurrency(SerumUid)!;
 
     /// <summary>The wallet record as it is on disk right now, read by a store of its own.</summary>
-    public static string SavedWallet(this CoreTestHost host) =>
-        new PreferenceStore(Path.Combine(host.DataDir, DataPaths.PrefsFileName)).GetString(nameof(BigWalletData));
+    /// <summary>The wallet record on disk once the frame of the last change has ended.</summary>
+    public static string SavedWallet(this CoreTestHost host)
+    {
+        host.Host.Step(1f / 60f);
+        return new PreferenceStore(Path.Combine(host.DataDir, DataPaths.PrefsFileName)).GetString(nameof(BigWalletData));
+    }
 
     public static BigWalletData SavedWalletData(this CoreTestHost host) => Json.Deserialize<BigWalletData>(host.SavedWallet())!;
 

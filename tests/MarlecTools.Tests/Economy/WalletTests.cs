@@ -121,7 +121,7 @@ public class WalletTests
     }
 
     [Fact]
-    public void EveryChange_IsOnDiskAtOnce()
+    public void EveryChange_IsOnDiskByTheEndOfItsFrame()
     {
         using var host = Wallets.Boot(Wallets.Config(coins: 10, serum: 3));
 

@@ -6,15 +6,17 @@ namespace MarlecTools.BigWallet;
 
 /// <summary>
 /// The currency module: binds each configured currency to its amount record in <see cref="BigWalletData"/> and
-/// writes the record after every change, so a restart always shows the last balance. Saved amounts of currencies
-/// no config names any more are kept untouched and ignored.
+/// writes the record at the end of every frame that changed it (a burst of coin pickups is one write), so a
+/// restart always shows the last balance. Saved amounts of currencies no config names any more are kept
+/// untouched and ignored.
 /// </summary>
-public class BigWallet : Module
+public class BigWallet : Module, ILateProcessable
 {
     public BigWalletData? data;
     public BigWalletConfig? config;
 
     IDataManager? dataManager;
+    bool dirty;
 
     /// <summary>The config's primary currency (the coins).</summary>
     public BigCurrency? PrimaryCurrency => config?.primaryCurrency;
@@ -48,13 +50,29 @@ public class BigWallet : Module
         if (config is null) Warn("No BigWalletConfig given; the wallet holds no currency");
         bool changed = BindConfigured();
         WarnUnconfigured();
-        if (changed) Save();
+        if (changed) WriteRecord();
     }
 
-    protected override void OnDispose() => IsDisposed = true;
+    protected override void OnDispose()
+    {
+        if (dirty) WriteRecord();
+        IsDisposed = true;
+    }
 
+    public void LateProcess(ref float delta)
+    {
+        if (dirty) WriteRecord();
+    }
+
+    /// <summary>Marks the record changed; it is written once at the end of the frame.</summary>
     internal void Save()
     {
+        if (!IsDisposed) dirty = true;
+    }
+
+    void WriteRecord()
+    {
+        dirty = false;
         if (data is not null && !IsDisposed) dataManager?.SaveData(data);
     }
 
