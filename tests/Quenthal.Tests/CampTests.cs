@@ -1,5 +1,4 @@
 using Engine;
-using MarlecSDK.Ads;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
@@ -24,11 +23,12 @@ public sealed class CampTests : IDisposable
     [Fact]
     public void A_watched_broadcast_pays_a_million_supplies_once()
     {
-        var ads = App.Core!.GetModule<IAdsManager>()!;
-        game.RunUntil(ads.IsRewardAdReady, 5f);
+        var broadcast = game.Find<Button>("BroadcastButton");
+        Assert.False(broadcast.Interactable);
+        game.RunUntil(() => broadcast.Interactable, 5f);
         var before = Camp.supplies;
 
-        game.Tap(game.Find<Button>("BroadcastButton"));
+        game.Tap(broadcast);
         game.RunUntil(() => Camp.supplies - before >= new BigNumber(1_000_000), 10f);
         game.Host.RunFrames(60);
 

@@ -32,6 +32,7 @@ public sealed class CampWindow : Window, ITickable
     IApp? app;
     CampData? camp;
     CampSupplies? supplies;
+    bool adShowing;
 
     public static CampWindow Build(Transform canvas, IVfx flare, IVfx plume)
     {
@@ -89,6 +90,7 @@ public sealed class CampWindow : Window, ITickable
         notesButton!.OnClick += () => uiManager?.ShowWindow<NotesWindow>();
         flareButton!.OnClick += FireFlare;
         broadcastButton!.OnClick += WatchBroadcast;
+        broadcastButton.Interactable = app.GetModule<IAdsManager>()?.IsRewardAdReady() ?? false;
         var audio = app.GetModule<IAudioManager>();
         if (audio is not null)
         {
@@ -105,6 +107,8 @@ public sealed class CampWindow : Window, ITickable
     /// </summary>
     public void Tick()
     {
+        // The broadcast can be watched only once an ad has loaded; until then the button says so by greying.
+        if (broadcastButton is not null && !adShowing) broadcastButton.Interactable = app?.GetModule<IAdsManager>()?.IsRewardAdReady() ?? false;
         if (camp is null) return;
         var found = camp.supplies.Value / 20 + 7;
         camp.supplies += new BigNumber(found).MultiplyByFloat(1f + (supplies?.Bonus ?? 0f), 1000);
@@ -127,9 +131,10 @@ public sealed class CampWindow : Window, ITickable
         var ads = app?.GetModule<IAdsManager>();
         if (ads is null) return;
         broadcastButton!.Interactable = false;
+        adShowing = true;
         ads.ShowRewardedAd("camp_broadcast", rewarded =>
         {
-            broadcastButton.Interactable = true;
+            adShowing = false;
             if (!rewarded || camp is null) return;
             camp.supplies += BroadcastReward;
             ShowSupplies();

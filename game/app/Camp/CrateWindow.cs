@@ -26,16 +26,17 @@ public sealed class CrateWindow : WindowWithArgs<LootboxController>, ILootboxWin
     protected override void BeforeShown()
     {
         if (args is null || found is null) return;
-        var lines = new List<string>();
+        var granted = new List<string>();
         foreach (var item in args.GetLoot())
         {
             if (inventory is not null && inventory.CanAccept(item, 1))
             {
                 inventory.Add(item, notify: true);
-                lines.Add(item.Title);
+                granted.Add(item.Title);
             }
             else Debug.LogWarning("The bag is full; " + item.Title + " stays in the crate");
         }
+        var lines = granted.GroupBy(title => title).Select(g => g.Count() > 1 ? g.Count() + "\u00d7 " + g.Key : g.Key).ToList();
         foreach (var (currency, amount) in args.GetCurrencyReward())
         {
             currency.Add(amount);

@@ -3,6 +3,7 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Perks;
+using MarlecTools.Prices;
 
 namespace Quenthal;
 
@@ -62,11 +63,19 @@ public sealed class PerksWindow : Window
             bool owned = camp is not null && perks!.IsUnlocked(camp, perk);
             titles[i]!.Content = perk.Title;
             descriptions[i]!.Content = perk.Description;
-            prices[i]!.Content = owned ? "owned" : perk.Price?.ToString() ?? "";
+            prices[i]!.Content = owned ? "owned" : PriceText(perk.Price);
             buyButtons[i]!.Interactable = !owned && perk.Price is { } price && price.CanAfford();
             buyButtons[i]!.GetComponentInChildren<Text>(includeInactive: true)!.Content = owned ? "Owned" : "Buy";
         }
     }
+
+    /// <summary>What a perk costs, with the currency named: "150 coins", "15 z-serum" or the ad's own words.</summary>
+    static string PriceText(IPrice? price) => price switch
+    {
+        BigWalletPrice wallet => wallet.ToString() + " " + (wallet.currency?.Name ?? "").ToLowerInvariant(),
+        null => "",
+        _ => price.ToString(),
+    };
 
     void Buy(int i)
     {
