@@ -18,14 +18,3 @@ public static class MenuScene
         PerksWindow.Build(canvas.Transform);
     }
 }
-
-/// <summary>The game scene; the run lives here.</summary>
-public static class GameScene
-{
-    public static void Build(Scene scene)
-    {
-        Backdrop.Build();
-        var canvas = Canvas.Create("UI");
-        canvas.GameObject.AddComponent<UIManager>();
-    }
-}
