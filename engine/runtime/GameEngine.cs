@@ -15,7 +15,8 @@ public sealed class GameEngine
     /// <summary>At most this many physics steps per frame, so a stall does not snowball.</summary>
     const int MaxFixedStepsPerFrame = 5;
 
-    static GameEngine? current;
+    // One engine per thread, so engines on different threads (parallel tests) never see each other.
+    [ThreadStatic] static GameEngine? current;
     readonly List<EngineObject> destroyQueue = new();
     readonly List<EngineObject> destroying = new();
     readonly List<IFrameSystem> systems = new();
@@ -45,6 +46,9 @@ public sealed class GameEngine
     public static GameEngine Require() => current ?? throw new InvalidOperationException("No engine is running on this thread.");
 
     public IHost Host { get; }
+
+    /// <summary>What the layers above keep per engine; see <see cref="EngineState"/>.</summary>
+    public EngineState State { get; } = new();
     public EngineClock Clock { get; }
     public SceneSystem Scenes { get; }
     public MainThreadContext Context { get; }
