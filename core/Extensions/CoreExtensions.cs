@@ -5,13 +5,14 @@ using Engine;
 namespace MarlecSDK.Core;
 
 /// <summary>
-/// Random picks, shuffling, safe first and last, array search and clearing, untyped counting and small dictionary
-/// helpers. Every draw is <see cref="GameRandom.Range(int, int)"/> over [min, max). Stateless; main thread only.
+/// Random picks, shuffling, search, clearing and small dictionary helpers. Every draw is
+/// <see cref="GameRandom.Range(int, int)"/> over [min, max). Stateless; main thread only.
 /// </summary>
 /// <remarks>
 /// Arrays, lists and read-only lists each have their own form, so a call on a List or an array binds to the exact
-/// form rather than being ambiguous. The untyped <see cref="Count(IEnumerable)"/> and <see cref="Empty"/> take only
-/// the non-generic <see cref="IEnumerable"/>: outside this namespace a typed sequence's Count() still binds to LINQ.
+/// form rather than being ambiguous. Nothing here would change what a LINQ call means: the helpers that share a
+/// LINQ name (safe First and Last, null-blind array Contains, untyped Count) live in
+/// <see cref="LinqShadows.LinqShadowExtensions"/>, which a file has to import on purpose.
 /// </remarks>
 public static class CoreExtensions
 {
@@ -151,65 +152,7 @@ public static class CoreExtensions
         }
     }
 
-    // ---- First and last -----------------------------------------------------------------------------------------
-
-    /// <summary>Element 0, or the default value when empty.</summary>
-    public static T? First<T>(this T[] array)
-    {
-        ArgumentNullException.ThrowIfNull(array);
-        return array.Length == 0 ? default : array[0];
-    }
-
-    /// <inheritdoc cref="First{T}(T[])"/>
-    public static T? First<T>(this List<T> list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        return list.Count == 0 ? default : list[0];
-    }
-
-    /// <inheritdoc cref="First{T}(T[])"/>
-    public static T? First<T>(this IReadOnlyList<T> list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        return list.Count == 0 ? default : list[0];
-    }
-
-    /// <summary>The last element, or the default value when empty.</summary>
-    public static T? Last<T>(this T[] array)
-    {
-        ArgumentNullException.ThrowIfNull(array);
-        return array.Length == 0 ? default : array[^1];
-    }
-
-    /// <inheritdoc cref="Last{T}(T[])"/>
-    public static T? Last<T>(this List<T> list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        return list.Count == 0 ? default : list[^1];
-    }
-
-    /// <inheritdoc cref="Last{T}(T[])"/>
-    public static T? Last<T>(this IReadOnlyList<T> list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        int count = list.Count;
-        return count == 0 ? default : list[count - 1];
-    }
-
     // ---- Search and clearing ------------------------------------------------------------------------------------
-
-    /// <summary>Whether some element equals <paramref name="value"/> by its own equality; null never matches.</summary>
-    public static bool Contains<T>(this T[] array, T value)
-    {
-        ArgumentNullException.ThrowIfNull(array);
-        if (value is null) return false;
-        EqualityComparer<T> comparer = EqualityComparer<T>.Default;
-        for (int i = 0; i < array.Length; i++)
-        {
-            if (comparer.Equals(array[i], value)) return true;
-        }
-        return false;
-    }
 
     /// <summary>The first element that satisfies <paramref name="match"/>, else the default value.</summary>
     public static T? Find<T>(this IEnumerable<T> source, Predicate<T> match)
@@ -231,16 +174,6 @@ public static class CoreExtensions
     }
 
     // ---- Untyped sequences --------------------------------------------------------------------------------------
-
-    /// <summary>The number of elements, counted by enumerating the sequence.</summary>
-    public static int Count(this IEnumerable source)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        int count = 0;
-        // foreach disposes the enumerator on every exit when it is disposable.
-        foreach (object? _ in source) count++;
-        return count;
-    }
 
     /// <summary>Whether the sequence has no element (stops at the first one).</summary>
     public static bool Empty(this IEnumerable source)

@@ -5,46 +5,34 @@ namespace MarlecSDK.Core.Tests.Extensions;
 
 public sealed class CollectionHelperTests
 {
-    // ---- First and last -----------------------------------------------------------------------------------------
+    // ---- LINQ keeps its meaning ---------------------------------------------------------------------------------
 
     [Fact]
-    public void First_and_last_are_safe_on_empty_collections()
+    public void A_file_using_the_core_namespace_gets_LINQs_throwing_First_and_Last()
     {
-        IReadOnlyList<string> readOnlyEmpty = new List<string>();
-
-        Assert.Null(Array.Empty<string>().First());
-        Assert.Null(new List<string>().Last());
-        Assert.Null(readOnlyEmpty.Last());
-        Assert.Equal(0, Array.Empty<int>().Last());
+        // This file sits inside MarlecSDK.Core and OutsideCaller imports it; neither opted in to the shadows.
+        Assert.Throws<InvalidOperationException>(() => new List<int>().First());
+        Assert.Throws<InvalidOperationException>(() => Array.Empty<string>().Last());
+        Assert.Throws<InvalidOperationException>(() => OutsideCaller.FirstOfList(new List<string>()));
+        Assert.Throws<InvalidOperationException>(() => OutsideCaller.LastOfArray(Array.Empty<int>()));
+        Assert.Equal(6, OutsideCaller.LastOfArray([4, 5, 6]));
     }
 
     [Fact]
-    public void First_and_last_of_one_and_of_many()
+    public void A_file_using_the_core_namespace_gets_LINQs_Contains_and_Count()
     {
-        IReadOnlyList<string> one = ["solo"];
-        int[] many = [4, 5, 6];
-        var list = new List<int>(many);
+        string?[] withNull = ["a", null];
+        // Claims 42 elements but enumerates 3: LINQ trusts the count.
+        var collection = new ClaimingCollection();
 
-        Assert.Equal("solo", one.First());
-        Assert.Equal("solo", one.Last());
-        Assert.Equal(4, many.First());
-        Assert.Equal(6, many.Last());
-        Assert.Equal(6, list.Last());
+        Assert.True(withNull.Contains(null));
+        Assert.True(OutsideCaller.ArrayContains(withNull, null));
+        Assert.Equal(42, collection.Count());
+        Assert.Equal(42, OutsideCaller.TypedCount(collection));
+        Assert.Empty(OutsideCaller.RandomRangeOfList([1]));
     }
 
     // ---- Search and clearing ------------------------------------------------------------------------------------
-
-    [Theory]
-    [InlineData("b", true)]
-    [InlineData("z", false)]
-    [InlineData(null, false)]
-    public void Array_Contains_never_matches_null(string? value, bool expected)
-    {
-        string?[] array = ["a", null, "b", null];
-
-        Assert.Equal(expected, array.Contains(value));
-        Assert.Equal(expected, OutsideCaller.ArrayContains(array, value));
-    }
 
     [Fact]
     public void Find_stops_at_the_first_match_and_gives_the_default_without_one()
@@ -81,42 +69,26 @@ public sealed class CollectionHelperTests
     // ---- Untyped sequences --------------------------------------------------------------------------------------
 
     [Fact]
-    public void Count_and_Empty_enumerate_untyped_sequences()
+    public void Empty_tells_whether_an_untyped_sequence_has_an_element()
     {
         IEnumerable three = new ArrayList { 1, "two", null };
         var tracked = new TrackedSequence<int>(7, 8);
 
-        Assert.Equal(3, three.Count());
         Assert.False(three.Empty());
-        Assert.Equal(0, new ArrayList().Count());
         Assert.True(new ArrayList().Empty());
-        Assert.Equal(2, ((IEnumerable)tracked).Count());
+        Assert.False(((IEnumerable)tracked).Empty());
         Assert.True(tracked.Disposed);
-    }
-
-    [Fact]
-    public void Typed_counts_outside_this_namespace_still_go_to_LINQ()
-    {
-        // Claims 42 elements but enumerates 3: LINQ trusts the count, the untyped helper enumerates.
-        var collection = new ClaimingCollection();
-
-        Assert.Equal(42, OutsideCaller.TypedCount(collection));
-        Assert.Equal(3, OutsideCaller.UntypedCount(collection));
-        // Code inside MarlecSDK.Core finds the helper first; it still gives a true count.
-        Assert.Equal(3, collection.Count());
-        Assert.Equal(2, collection.Count(x => x > 1));
     }
 
     [Fact]
     public void List_and_array_calls_bind_to_their_own_forms()
     {
-        // Compile-time checks of the result types, and the safe empty case instead of LINQ's exception.
+        // Compile-time checks of the result types.
         List<int> fromList = new List<int> { 1 }.RandomRange(0, false);
         int[] fromArray = new[] { 1 }.RandomRange(0, false);
 
         Assert.Empty(fromList);
         Assert.Empty(fromArray);
-        Assert.Null(OutsideCaller.FirstOfList(new List<string>()));
     }
 
     // ---- Dictionaries -------------------------------------------------------------------------------------------
@@ -197,61 +169,5 @@ public sealed class CollectionHelperTests
 
         Assert.Throws<FormatException>(() => map.RemoveAll(v => v == 2 ? throw new FormatException() : true));
         Assert.Equal(2, map.Count);
-    }
-
-    /// <summary>A sequence that counts its steps and tells whether its enumerator was released.</summary>
-    private sealed class TrackedSequence<T>(params T[] items) : IEnumerable<T>
-    {
-        public int MoveNextCalls { get; private set; }
-
-        public bool Disposed { get; private set; }
-
-        public IEnumerator<T> GetEnumerator()
-        {
-            Disposed = false;
-            MoveNextCalls = 0;
-            return Walk();
-        }
-
-        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-        private IEnumerator<T> Walk()
-        {
-            try
-            {
-                foreach (T item in items)
-                {
-                    MoveNextCalls++;
-                    yield return item;
-                }
-            }
-            finally
-            {
-                Disposed = true;
-            }
-        }
-    }
-
-    private sealed class ClaimingCollection : ICollection<int>
-    {
-        private readonly int[] items = [1, 2, 3];
-
-        public int Count => 42;
-
-        public bool IsReadOnly => true;
-
-        public IEnumerator<int> GetEnumerator() => ((IEnumerable<int>)items).GetEnumerator();
-
-        IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
-
-        public void Add(int item) => throw new NotSupportedException();
-
-        public void Clear() => throw new NotSupportedException();
-
-        public bool Contains(int item) => Array.IndexOf(items, item) >= 0;
-
-        public void CopyTo(int[] array, int arrayIndex) => items.CopyTo(array, arrayIndex);
-
-        public bool Remove(int item) => throw new NotSupportedException();
     }
 }
