@@ -1,4 +1,5 @@
 using MarlecSDK.Core;
+using MarlecSDK.Utils;
 
 namespace MarlecSDK.Ads;
 
@@ -23,7 +24,7 @@ public abstract class AdsManager : BehaviourModule, IAdsManager
     public abstract event Action<string>? OnInterstitialShown;
     public abstract event Action<string>? OnRewardedShown;
 
-    public abstract MarlecSDK.Utils.IObservable<bool> RewardedAdLoadingToShow { get; }
+    public abstract IObservableValue<bool> RewardedAdLoadingToShow { get; }
 
     public abstract float LastTimeAnyAdFullyShown { get; protected set; }
 

@@ -26,7 +26,7 @@ public class DummyAdsManager : AdsManager
     public override event Action<string>? OnInterstitialShown;
     public override event Action<string>? OnRewardedShown;
 
-    public override MarlecSDK.Utils.IObservable<bool> RewardedAdLoadingToShow => rewardedAdLoadingToShow;
+    public override IObservableValue<bool> RewardedAdLoadingToShow => rewardedAdLoadingToShow;
 
     public override float LastTimeAnyAdFullyShown { get; protected set; }
 

@@ -1,4 +1,5 @@
 using MarlecSDK.Core;
+using MarlecSDK.Utils;
 
 namespace MarlecSDK.Ads;
 
@@ -14,7 +15,7 @@ public interface IAdsManager : IModule
     event Action<string>? OnRewardedShown;
 
     /// <summary>A requested rewarded ad is still loading and will show when ready.</summary>
-    MarlecSDK.Utils.IObservable<bool> RewardedAdLoadingToShow { get; }
+    IObservableValue<bool> RewardedAdLoadingToShow { get; }
 
     /// <summary>Game time, in seconds since start, at which the last ad finished.</summary>
     float LastTimeAnyAdFullyShown { get; }

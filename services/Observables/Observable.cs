@@ -5,7 +5,8 @@ using Engine;
 namespace MarlecSDK.Utils;
 
 /// <summary>A read-only view of a value cell that tells its subscribers when the value is set or changes.</summary>
-public interface IObservable<T>
+/// <remarks>Not named IObservable: every file imports System, whose IObservable would make the name ambiguous.</remarks>
+public interface IObservableValue<T>
 {
     T Value { get; }
 
@@ -20,12 +21,12 @@ public interface IObservable<T>
 }
 
 /// <summary>
-/// A value cell with change events. The owner keeps the cell and hands out <see cref="IObservable{T}"/>. A handler
+/// A value cell with change events. The owner keeps the cell and hands out <see cref="IObservableValue{T}"/>. A handler
 /// that throws is logged as the event's name, ": ", the message, a line break and the stack trace; the rest of
 /// that event's handlers are skipped but the assignment goes on, so one faulty widget cannot block the value.
 /// Assign on the main thread; subscribing is safe from any thread.
 /// </summary>
-public class Observable<T> : IObservable<T>
+public class Observable<T> : IObservableValue<T>
 {
     [JsonInclude]
     private T value;

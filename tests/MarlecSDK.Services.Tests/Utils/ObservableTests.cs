@@ -14,7 +14,7 @@ public sealed class ObservableTests : IDisposable
     private Observable<int> Watched(int initial)
     {
         var cell = new Observable<int>(initial);
-        MarlecSDK.Utils.IObservable<int> view = cell;
+        IObservableValue<int> view = cell;
         view.OnValueAboutToChangeDelta += (old, now) => calls.Add($"about {old}->{now} sees {cell.Value}");
         view.OnValueChanged += now => calls.Add($"changed {now} sees {cell.Value}");
         view.OnValueSet += now => calls.Add($"set {now}");
