@@ -4,6 +4,7 @@ using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using MarlecTools.Wallet;
 
 namespace Quenthal.Bench;
 
@@ -36,7 +37,7 @@ public class InventoryBenchmark
     ItemData? lastAdded;
     LootboxController box = null!;
     readonly List<InventoryItem> loot = new(8);
-    readonly List<(MarlecTools.BigWallet.BigCurrency, int)> currencies = new(4);
+    readonly List<(BigCurrency, int)> currencies = new(4);
 
     [GlobalSetup]
     public void Setup()
@@ -72,8 +73,8 @@ public class InventoryBenchmark
         box = new LootboxController { minRewardCount = 2, maxRewardCount = 4, maxEquippableItems = 1 };
         for (int i = 0; i < ConfigCount; i++) box.lootChanceTable.Add(new LootChanceTable((InventoryItem)inventory.GetItemConfig("item-" + i)!, 0.05f + i * 0.01f));
         box.lootChanceTable.Add(new LootChanceTable(scrap, 0.8f));
-        box.currencyLootTable.Add(new CurrencyLootTable(new MarlecTools.BigWallet.BigCurrency { uid = "coins" }, new IntRange(20, 60), 1f));
-        box.currencyLootTable.Add(new CurrencyLootTable(new MarlecTools.BigWallet.BigCurrency { uid = "z-serum" }, new IntRange(1, 3), 0.25f));
+        box.currencyLootTable.Add(new CurrencyLootTable(new BigCurrency { uid = "coins" }, new IntRange(20, 60), 1f));
+        box.currencyLootTable.Add(new CurrencyLootTable(new BigCurrency { uid = "z-serum" }, new IntRange(1, 3), 0.25f));
     }
 
     /// <summary>A new record appended to the bag, then taken out again (the bag stays at 1 000).</summary>

@@ -5,12 +5,11 @@ using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
-using MarlecTools.BigWallet;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Perks;
 using MarlecTools.Tutorial;
-using Wallet = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal;
 
@@ -32,7 +31,7 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<AudioManager>(null, null);
         factory.CreateModule<VfxManager>(null, null);
         factory.CreateModule<BuffSystem>(null, null);
-        factory.CreateModule<Wallet>(null, walletConfig);
+        factory.CreateModule<BigWallet>(null, walletConfig);
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
         factory.CreateModule<TutorialManager>(null, tutorialConfig);

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
-using Wallet = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal.Tests;
 
@@ -14,7 +14,7 @@ public sealed class PerksTests
         game.Host.RunFrames(2);
     }
 
-    static BigNumber Coins => App.Core!.GetModule<Wallet>()!.GetCurrency("coins")!.Amount;
+    static BigNumber Coins => App.Core!.GetModule<BigWallet>()!.GetCurrency("coins")!.Amount;
 
     [Fact]
     public void A_perk_bought_with_coins_boosts_the_camp_now_and_after_a_restart()

@@ -2,7 +2,7 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
-using Wallet = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal.Tests;
 
@@ -18,7 +18,7 @@ public sealed class StashTests
     }
 
     static IInventoryManager Inventory => App.Core!.GetModule<IInventoryManager>()!;
-    static BigNumber Coins => App.Core!.GetModule<Wallet>()!.GetCurrency("coins")!.Amount;
+    static BigNumber Coins => App.Core!.GetModule<BigWallet>()!.GetCurrency("coins")!.Amount;
 
     /// <summary>The visible row showing the item of that config, and one of its buttons.</summary>
     static Button RowButton(GameTestHost game, string configId, string button)

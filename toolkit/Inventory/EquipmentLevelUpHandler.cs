@@ -2,8 +2,8 @@ using Engine;
 using System.Text.Json.Serialization;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Prices;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Inventory;
 

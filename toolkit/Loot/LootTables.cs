@@ -1,8 +1,8 @@
 using Engine;
 using System.Text.Json.Serialization;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Loot;
 

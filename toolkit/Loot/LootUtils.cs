@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Loot;
 

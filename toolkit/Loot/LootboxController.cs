@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 using Engine;
 using MarlecSDK.Core;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Loot;
 

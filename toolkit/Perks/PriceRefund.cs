@@ -1,6 +1,6 @@
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Prices;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Perks;
 

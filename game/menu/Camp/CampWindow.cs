@@ -6,9 +6,8 @@ using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
-using MarlecTools.BigWallet;
 using MarlecTools.Perks;
-using Wallet = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal;
 
@@ -79,7 +78,7 @@ public sealed class CampWindow : Window, ITickable
         this.app = app;
         camp = app.DataManager?.GetOrCreateData<CampData>();
         if (camp is not null) StarterKit.GiveOnce(app, camp);
-        var wallet = app.GetModule<Wallet>();
+        var wallet = app.GetModule<BigWallet>();
         coins!.SetCurrency(wallet?.GetCurrency("coins"));
         serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
         ShowSupplies();

@@ -3,9 +3,8 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
-using Wallet = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal;
 
@@ -51,7 +50,7 @@ public sealed class StashWindow : Window
     {
         inventory = app.GetModule<IInventoryManager>();
         perksButton!.OnClick += () => uiManager?.ShowWindow<PerksWindow>();
-        var wallet = app.GetModule<Wallet>();
+        var wallet = app.GetModule<BigWallet>();
         coins!.SetCurrency(wallet?.GetCurrency("coins"));
         serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
         if (inventory is null) return;

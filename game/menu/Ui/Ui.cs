@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
-using MarlecTools.BigWallet;
+using MarlecTools.Wallet;
 
 namespace Quenthal;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using MarlecTools.BigWallet;
 using MarlecSDK.Core.Tests.Support;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 

@@ -3,8 +3,7 @@ using MarlecSDK.Ads;
 using MarlecSDK.Core;
 using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
-using WalletModule = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 
@@ -17,7 +16,7 @@ sealed class WalletManifest : ModuleManifestBase
     public override async Task CreateModules(IModuleFactory factory)
     {
         await base.CreateModules(factory);
-        factory.CreateModule<WalletModule>(null, walletConfig);
+        factory.CreateModule<BigWallet>(null, walletConfig);
         extra?.Invoke(factory);
     }
 }
@@ -45,8 +44,8 @@ static class Wallets
     public static CoreTestHost Boot(BigWalletConfig config, string? dataDir = null, Action<IModuleFactory>? extra = null) =>
         new CoreTestHost(new WalletManifest { walletConfig = config, extra = extra }, dataDir).Boot();
 
-    public static WalletModule Wallet(this CoreTestHost host) =>
-        host.App.GetModule<WalletModule>() ?? throw new InvalidOperationException("No wallet");
+    public static BigWallet Wallet(this CoreTestHost host) =>
+        host.App.GetModule<BigWallet>() ?? throw new InvalidOperationException("No wallet");
 
     public static BigCurrency Coins(this CoreTestHost host) => host.Wallet().PrimaryCurrency!;
 
@@ -97,7 +96,7 @@ sealed class FakeAds : Module, IAdsManager
     public event Action<string>? OnInterstitialShown { add { } remove { } }
     public event Action<string>? OnRewardedShown { add { } remove { } }
 
-    public MarlecSDK.Utils.IObservable<bool> RewardedAdLoadingToShow { get; } = new Observable<bool>(false);
+    public IObservableValue<bool> RewardedAdLoadingToShow { get; } = new Observable<bool>(false);
     public float LastTimeAnyAdFullyShown => 0f;
     public bool IsBannerDisplayed => false;
 

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Prices;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 

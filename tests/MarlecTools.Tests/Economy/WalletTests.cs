@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 

@@ -1,9 +1,9 @@
 using Engine;
 using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Inventory;
 
@@ -66,7 +66,7 @@ public sealed class DefaultContentTests : IDisposable
         inventory.Add(inventory.GetItemConfig("rusty-blade")!, false);
         inventory.Add(inventory.GetItemConfig("scrap-metal")!, false);
         var blade = inventory.GetItems().First();
-        var coins = host.App.GetModule<MarlecTools.BigWallet.BigWallet>()!.PrimaryCurrency!;
+        var coins = host.App.GetModule<BigWallet>()!.PrimaryCurrency!;
 
         inventory.UpgradeItem(blade);
 

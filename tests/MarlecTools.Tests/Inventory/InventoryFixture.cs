@@ -2,10 +2,9 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
-using WalletModule = MarlecTools.BigWallet.BigWallet;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Inventory;
 
@@ -20,7 +19,7 @@ sealed class InventoryManifest : ModuleManifestBase
     {
         await base.CreateModules(factory);
         factory.CreateModule<GlobalAssetsManager>(null, null);
-        factory.CreateModule<WalletModule>(null, wallet);
+        factory.CreateModule<BigWallet>(null, wallet);
         factory.CreateModule<InventoryManager>(null, inventory);
         extra?.Invoke(factory);
     }
@@ -130,7 +129,7 @@ static class Items
     public static IInventoryManager Inventory(this CoreTestHost host) =>
         host.App.GetModule<IInventoryManager>() ?? throw new InvalidOperationException("No inventory");
 
-    public static BigCurrency Coins(this CoreTestHost host) => host.App.GetModule<WalletModule>()!.PrimaryCurrency!;
+    public static BigCurrency Coins(this CoreTestHost host) => host.App.GetModule<BigWallet>()!.PrimaryCurrency!;
 
     public static T Item<T>(this CoreTestHost host, string id) where T : class, IInventoryItem =>
         host.Inventory().GetItemConfig(id) as T ?? throw new InvalidOperationException("No config " + id);

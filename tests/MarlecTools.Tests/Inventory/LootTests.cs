@@ -1,8 +1,8 @@
 using Engine;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Inventory;
 

@@ -4,10 +4,10 @@ using MarlecSDK.Core;
 using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Abilities;
-using MarlecTools.BigWallet;
 using MarlecTools.Buffs;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Perks;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine;
 using MarlecSDK.Utils;
-using MarlecTools.BigWallet;
+using MarlecTools.Wallet;
 
 namespace MarlecTools.Prices;
 

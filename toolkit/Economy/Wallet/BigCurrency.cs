@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 using Engine;
 using MarlecSDK.Utils;
 
-namespace MarlecTools.BigWallet;
+namespace MarlecTools.Wallet;
 
 /// <summary>
 /// One currency of the wallet, a designer asset. Its amount lives in the saved wallet record it is bound to; every

@@ -3,7 +3,7 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 
-namespace MarlecTools.BigWallet;
+namespace MarlecTools.Wallet;
 
 /// <summary>
 /// Shows one currency's amount in its pretty form and punches on each change; a withdrawal also flashes the text

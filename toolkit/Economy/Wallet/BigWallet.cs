@@ -2,7 +2,7 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 
-namespace MarlecTools.BigWallet;
+namespace MarlecTools.Wallet;
 
 /// <summary>
 /// The currency module: binds each configured currency to its amount record in <see cref="BigWalletData"/> and

@@ -1,6 +1,6 @@
 using MarlecSDK.Core;
 
-namespace MarlecTools.BigWallet;
+namespace MarlecTools.Wallet;
 
 /// <summary>The saved wallet: one amount record per currency uid, also for uids no config names any more.</summary>
 public class BigWalletData : ModuleData
