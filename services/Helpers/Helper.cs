@@ -19,7 +19,7 @@ public static partial class Helper
     const float TurnEpsilon = 1e-5f;
 
     static Camera? cam;
-    static readonly List<RaycastResult> pointerHits = new();
+    static readonly List<RaycastResult> PointerHits = new();
 
     // ---- Chance and random values ---------------------------------------------------------------------------------
 
@@ -212,9 +212,9 @@ public static partial class Helper
     {
         var position = Input.MousePosition;
         if (position.X < 0f || position.Y < 0f) return false;
-        GameEngine.Require().UI.RaycastAll(position, pointerHits);
-        bool over = pointerHits.Count > 0;
-        pointerHits.Clear();
+        GameEngine.Require().UI.RaycastAll(position, PointerHits);
+        bool over = PointerHits.Count > 0;
+        PointerHits.Clear();
         return over;
     }
 

@@ -16,7 +16,7 @@ public sealed class GameObjectPool : Behaviour
     /// <summary>One entry per copy, in creation order: the component <see cref="Take{T}"/> fetched from it.</summary>
     public readonly List<Component> pool = new();
 
-    static readonly List<Component> prewarmed = new();
+    static readonly List<Component> Prewarmed = new();
 
     public int Count => pool.Count;
 
@@ -78,10 +78,10 @@ public sealed class GameObjectPool : Behaviour
     public void Prewarm<T>(int amount) where T : Component
     {
         if (amount <= 0) return;
-        prewarmed.Clear();
-        for (int i = 0; i < amount; i++) prewarmed.Add(Take<T>());
-        for (int i = 0; i < prewarmed.Count; i++) ReturnToPool(prewarmed[i]);
-        prewarmed.Clear();
+        Prewarmed.Clear();
+        for (int i = 0; i < amount; i++) Prewarmed.Add(Take<T>());
+        for (int i = 0; i < Prewarmed.Count; i++) ReturnToPool(Prewarmed[i]);
+        Prewarmed.Clear();
     }
 
     /// <summary>Frees a copy of this pool; anything else, null included, is ignored.</summary>

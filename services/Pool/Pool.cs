@@ -13,7 +13,7 @@ public sealed class Pool<T> where T : Component, IPooled
     /// <summary>Objects a pool may hold, the template counted: at most CAPACITY - 1 copies.</summary>
     public const int CAPACITY = 1000;
 
-    static readonly OrderedDictionary<Type, Pool<T>> pools = new();
+    static readonly OrderedDictionary<Type, Pool<T>> Pools = new();
 
     readonly List<IPooled> pooledObjects = new();
     readonly IPooled sourceObject;
@@ -42,16 +42,16 @@ public sealed class Pool<T> where T : Component, IPooled
     {
         ArgumentNullException.ThrowIfNull(source);
         var type = source.GetType();
-        if (pools.TryGetValue(type, out var existing) && existing.IsAlive) return existing;
+        if (Pools.TryGetValue(type, out var existing) && existing.IsAlive) return existing;
         var made = new Pool<T>(source);
-        pools[type] = made;
+        Pools[type] = made;
         return made;
     }
 
     /// <summary>The first registered pool whose template is a T; null, with an error, when there is none.</summary>
     public static Pool<T>? GetPool()
     {
-        foreach (var pair in pools)
+        foreach (var pair in Pools)
             if (pair.Value.sourceObject is T) return pair.Value;
         Debug.LogError("Couldn't find pool of type " + typeof(T).Name + ". Did you forget to create it?");
         return null;
@@ -62,7 +62,7 @@ public sealed class Pool<T> where T : Component, IPooled
     {
         if (pool is null) return;
         var type = pool.sourceObject.GetType();
-        if (pools.TryGetValue(type, out var registered) && registered == pool) pools.Remove(type);
+        if (Pools.TryGetValue(type, out var registered) && registered == pool) Pools.Remove(type);
     }
 
     /// <summary>

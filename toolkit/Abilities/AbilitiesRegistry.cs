@@ -8,7 +8,7 @@ public delegate IAbilityController AbilityControllerFactory(AbilityConfig config
 /// <summary>Factories of ability controller kinds, keyed by the controller type a config names.</summary>
 public static class AbilitiesRegistry
 {
-    static readonly ControllerFactories<AbilityControllerFactory> factories = new("ability");
+    static readonly ControllerFactories<AbilityControllerFactory> Factories = new("ability");
 
     static AbilitiesRegistry() =>
         RegisterController<SelfBuffAbility, SelfBuffAbilityController>((c, o, m) => new SelfBuffAbilityController(c, o, m));
@@ -17,7 +17,7 @@ public static class AbilitiesRegistry
     public static void RegisterTypes() => Json.RegisterType<SelfBuffAbility>();
 
     /// <summary>Registers (or replaces) the factory of a controller kind.</summary>
-    public static void RegisterController(Type controllerType, AbilityControllerFactory factory) => factories.Register(controllerType, factory);
+    public static void RegisterController(Type controllerType, AbilityControllerFactory factory) => Factories.Register(controllerType, factory);
 
     public static void RegisterController<TConfig, TController>(Func<TConfig, IAbilityOwner, IModulesProvider, TController> create)
         where TConfig : AbilityConfig
@@ -28,8 +28,8 @@ public static class AbilitiesRegistry
             create(ControllerFactories<AbilityControllerFactory>.Cast<TConfig>(config), owner, modules));
     }
 
-    public static bool IsRegistered(Type controllerType) => factories.IsRegistered(controllerType);
+    public static bool IsRegistered(Type controllerType) => Factories.IsRegistered(controllerType);
 
     internal static IAbilityController? Create(AbilityConfig config, IAbilityOwner owner, IModulesProvider modulesProvider) =>
-        factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, owner, modulesProvider));
+        Factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, owner, modulesProvider));
 }

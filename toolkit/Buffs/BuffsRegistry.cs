@@ -7,10 +7,10 @@ public delegate IBuffController BuffControllerFactory(BuffConfig config, IBuffab
 /// <summary>Factories of buff controller kinds, keyed by the controller type a config names.</summary>
 public static class BuffsRegistry
 {
-    static readonly ControllerFactories<BuffControllerFactory> factories = new("buff");
+    static readonly ControllerFactories<BuffControllerFactory> Factories = new("buff");
 
     /// <summary>Registers (or replaces) the factory of a controller kind.</summary>
-    public static void RegisterController(Type controllerType, BuffControllerFactory factory) => factories.Register(controllerType, factory);
+    public static void RegisterController(Type controllerType, BuffControllerFactory factory) => Factories.Register(controllerType, factory);
 
     /// <summary>Typed form: the factory receives the config as its own kind.</summary>
     public static void RegisterController<TConfig, TController>(Func<TConfig, IBuffable, IBuffable?, IModulesProvider, TController> create)
@@ -22,8 +22,8 @@ public static class BuffsRegistry
             create(ControllerFactories<BuffControllerFactory>.Cast<TConfig>(config), target, owner, modules));
     }
 
-    public static bool IsRegistered(Type controllerType) => factories.IsRegistered(controllerType);
+    public static bool IsRegistered(Type controllerType) => Factories.IsRegistered(controllerType);
 
     internal static IBuffController? Create(BuffConfig config, IBuffable target, IBuffable? owner, IModulesProvider modulesProvider) =>
-        factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, target, owner, modulesProvider));
+        Factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, target, owner, modulesProvider));
 }

@@ -6,8 +6,8 @@ namespace Engine;
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, object> cache = new();
-    static readonly object gate = new();
+    static readonly Dictionary<string, object> Cache = new();
+    static readonly object Gate = new();
 
     /// <summary>The assets folder; next to the executable unless set.</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -20,11 +20,11 @@ public static class Resources
 
     static T? Load<T>(string name, bool quietIfMissing) where T : class
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (cache.TryGetValue(name, out var cached))
+            if (Cache.TryGetValue(name, out var cached))
             {
-                if (cached is EngineObject { IsDestroyed: true }) cache.Remove(name);
+                if (cached is EngineObject { IsDestroyed: true }) Cache.Remove(name);
                 else return cached as T;
             }
         }
@@ -51,7 +51,7 @@ public static class Resources
             return null;
         }
         if (asset is EngineObject obj) obj.Name = Path.GetFileName(name);
-        lock (gate) cache[name] = asset;
+        lock (Gate) Cache[name] = asset;
         return asset;
     }
 
@@ -68,7 +68,7 @@ public static class Resources
         if (clip is null) return null;
         // Named by its path, so a data asset that holds it writes the name it is loaded by.
         clip.Name = name;
-        lock (gate) cache[name] = clip;
+        lock (Gate) Cache[name] = clip;
         return clip;
     }
 
@@ -76,29 +76,29 @@ public static class Resources
     public static void Add(string name, object asset)
     {
         if (asset is EngineObject obj && obj.Name.Length == 0) obj.Name = Path.GetFileName(name);
-        lock (gate) cache[name] = asset;
+        lock (Gate) Cache[name] = asset;
     }
 
     /// <summary>Forgets cached and registered assets (tests and restarts of the asset folder).</summary>
     public static void Clear()
     {
-        lock (gate) cache.Clear();
+        lock (Gate) Cache.Clear();
     }
 }
 
 /// <summary>Prefabs: named builders that make a fresh object tree each time.</summary>
 public static class Prefabs
 {
-    static readonly Dictionary<string, Func<Transform?, GameObject>> builders = new();
+    static readonly Dictionary<string, Func<Transform?, GameObject>> Builders = new();
 
-    public static void Register(string name, Func<Transform?, GameObject> build) => builders[name] = build;
+    public static void Register(string name, Func<Transform?, GameObject> build) => Builders[name] = build;
 
-    public static bool Has(string name) => builders.ContainsKey(name);
+    public static bool Has(string name) => Builders.ContainsKey(name);
 
     /// <summary>A new copy of the prefab under <paramref name="parent"/>, woken once its whole tree exists.</summary>
     public static GameObject? Instantiate(string name, Transform? parent = null)
     {
-        if (!builders.TryGetValue(name, out var build))
+        if (!Builders.TryGetValue(name, out var build))
         {
             Debug.LogError($"Prefab {name} is not registered");
             return null;

@@ -6,11 +6,11 @@ namespace Engine;
 /// <summary>Which engine callbacks a behaviour type really overrides; computed once per type.</summary>
 internal sealed class CallbackMask
 {
-    static readonly ConcurrentDictionary<Type, CallbackMask> cache = new();
+    static readonly ConcurrentDictionary<Type, CallbackMask> Cache = new();
 
     public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit;
 
-    public static CallbackMask Of(Type type) => cache.GetOrAdd(type, Compute);
+    public static CallbackMask Of(Type type) => Cache.GetOrAdd(type, Compute);
 
     static CallbackMask Compute(Type type) => new()
     {

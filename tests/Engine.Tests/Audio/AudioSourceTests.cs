@@ -26,7 +26,7 @@ public sealed class AudioSourceTests
     public void A_clip_plays_for_its_length_in_real_time_whatever_the_time_scale_and_pitch_shortens_it(float timeScale, float pitch)
     {
         var (host, source, _) = Setup(playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         Time.TimeScale = timeScale;
         source.Pitch = pitch;
         source.Play();
@@ -44,7 +44,7 @@ public sealed class AudioSourceTests
     public void Play_on_awake_starts_the_clip_set_after_adding_in_the_first_frame_unless_turned_off()
     {
         var (host, source, backend) = Setup();
-        using var _host = host;
+        using var ownedHost = host;
         var quiet = new GameObject("quiet").AddComponent<AudioSource>();
         quiet.PlayOnAwake = false;
         quiet.Clip = source.Clip;
@@ -62,7 +62,7 @@ public sealed class AudioSourceTests
     public void A_looping_clip_wraps_around_and_keeps_playing()
     {
         var (host, source, _) = Setup(playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         source.Loop = true;
         source.Play();
 
@@ -75,7 +75,7 @@ public sealed class AudioSourceTests
     public void Stop_rewinds_pause_holds_the_place_and_unpause_carries_on()
     {
         var (host, source, backend) = Setup(playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         source.Play();
         host.RunFrames(2, Step);
 
@@ -102,7 +102,7 @@ public sealed class AudioSourceTests
     public void A_one_shot_plays_over_the_clip_and_ends_on_its_own_without_stopping_it()
     {
         var (host, source, backend) = Setup(clipSeconds: 1f, playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         source.Loop = true;
         source.Play();
         source.PlayOneShot(Silence("shot", 0.2f), 0.5f);
@@ -122,7 +122,7 @@ public sealed class AudioSourceTests
     public void The_backend_gets_each_frames_voices_with_position_volume_under_the_listener_and_pitch()
     {
         var (host, source, backend) = Setup(clipSeconds: 2f, playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         source.Volume = 0.8f;
         source.Pitch = 1.5f;
         source.Loop = true;
@@ -152,7 +152,7 @@ public sealed class AudioSourceTests
     public void A_new_backend_hears_of_the_voices_already_playing_and_disabling_the_source_stops_them()
     {
         var (host, source, first) = Setup(playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         source.Play();
         host.RunFrames(1, Step);
 
@@ -171,7 +171,7 @@ public sealed class AudioSourceTests
     public void A_playing_source_allocates_nothing_per_frame()
     {
         var (host, source, _) = Setup(playOnAwake: false);
-        using var _host = host;
+        using var ownedHost = host;
         host.Engine.Audio.Backend = new SilentAudioBackend();
         source.Loop = true;
         source.Play();

@@ -16,7 +16,7 @@ public class BigCurrencyWidget : Widget
     public const int PunchVibrato = 10;
     public const float FlashStepDuration = 0.1f;
 
-    static readonly List<BigCurrencyWidget> widgets = new();
+    static readonly List<BigCurrencyWidget> LiveWidgets = new();
 
     public Image? icon;
     public Text? amountText;
@@ -31,7 +31,7 @@ public class BigCurrencyWidget : Widget
     public BigCurrencyWidget() => amountChanged = AmountChanged;
 
     /// <summary>Every live widget, in order of creation.</summary>
-    public static IReadOnlyList<BigCurrencyWidget> Widgets => widgets;
+    public static IReadOnlyList<BigCurrencyWidget> Widgets => LiveWidgets;
 
     public Image? Icon => icon;
 
@@ -41,9 +41,9 @@ public class BigCurrencyWidget : Widget
     public static BigCurrencyWidget? GetWidget(BigCurrency? currency)
     {
         if (currency is null) return null;
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = 0; i < LiveWidgets.Count; i++)
         {
-            BigCurrencyWidget widget = widgets[i];
+            BigCurrencyWidget widget = LiveWidgets[i];
             if (!widget.Exists() || widget.currency is not { } shown) continue;
             if (ReferenceEquals(shown, currency) || (shown.Uid.Length > 0 && shown.Uid == currency.Uid)) return widget;
         }
@@ -65,7 +65,7 @@ public class BigCurrencyWidget : Widget
 
     protected override void Awake()
     {
-        if (!widgets.Contains(this)) widgets.Add(this);
+        if (!LiveWidgets.Contains(this)) LiveWidgets.Add(this);
     }
 
     protected override void OnEnable()
@@ -85,7 +85,7 @@ public class BigCurrencyWidget : Widget
     protected override void OnDestroy()
     {
         Unsubscribe();
-        widgets.Remove(this);
+        LiveWidgets.Remove(this);
     }
 
     void AmountChanged((BigNumber final, BigNumber added) change)
