@@ -12,7 +12,8 @@ namespace MarlecSDK.Core;
 /// Arrays, lists and read-only lists each have their own form, so a call on a List or an array binds to the exact
 /// form rather than being ambiguous. Nothing here would change what a LINQ call means: the helpers that share a
 /// LINQ name (safe First and Last, null-blind array Contains, untyped Count) live in
-/// <see cref="LinqShadows.LinqShadowExtensions"/>, which a file has to import on purpose.
+/// <see cref="LinqShadows.LinqShadowExtensions"/>, which a file has to import on purpose. Shuffle stays: it returns
+/// nothing, so using it where LINQ's lazy Shuffle was meant fails to compile instead of changing meaning.
 /// </remarks>
 public static class CoreExtensions
 {
