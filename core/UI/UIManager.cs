@@ -68,7 +68,7 @@ public class UIManager : SceneModule, IUIManager, IProcessable, ITickable
         }
         catch (Exception e)
         {
-            LogError("Error while initializing " + window.GetType().Name + "! " + e.Message + " \n " + e.StackTrace + ". You can disable safe mode in UIManager component.");
+            AlwaysLogError("Error while initializing " + window.GetType().Name + "! " + e.Message + " \n " + e.StackTrace + ". You can disable safe mode in UIManager component.");
         }
     }
 
@@ -87,10 +87,13 @@ public class UIManager : SceneModule, IUIManager, IProcessable, ITickable
             }
             catch (Exception e)
             {
-                LogError("Error while disposing " + window.GetType().Name + "! " + e.Message + " \n " + e.StackTrace);
+                AlwaysLogError("Error while disposing " + window.GetType().Name + "! " + e.Message + " \n " + e.StackTrace);
             }
         }
     }
+
+    // A swallowed failure must leave a trace, so safe mode writes it even when the manager's logs are off.
+    void AlwaysLogError(string message) => Debug.LogError(ModuleLog.Line(this, message));
 
     public Canvas? GetCanvas(RenderMode renderMode)
     {

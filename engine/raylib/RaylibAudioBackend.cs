@@ -29,8 +29,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null, with one warning, when there is none (as on a headless CI machine).</summary>
     public static RaylibAudioBackend? TryCreate()
     {
-        InitAudioDevice();
-        if (!IsAudioDeviceReady())
+        bool ready;
+        // Without a device the sound libraries and raylib each say so in many lines; the one line below says it.
+        using (QuietStderr.Hold())
+        {
+            SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
+            InitAudioDevice();
+            ready = IsAudioDeviceReady();
+            SetTraceLogLevel(WindowHost.TraceLevel);
+        }
+        if (!ready)
         {
             Debug.LogWarning("No audio device; sound is off");
             return null;

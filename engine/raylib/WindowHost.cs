@@ -15,13 +15,18 @@ public sealed class WindowHost : IHost, IDisposable
     readonly CanvasRenderer canvas;
     readonly Action draw;
     readonly RaylibAudioBackend? audio;
-    bool focused = true, minimized, drawing, closed;
+    bool focused = true, minimized, drawing, closed, windowLost;
+    int xErrorsLogged;
+
+    /// <summary>Raylib's own messages from this level up reach the console.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     public WindowHost(int width = 540, int height = 960, string title = "Quenthal")
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
+        X11Errors.Watch(this);
         SetWindowMinSize(270, 480);
         // Escape belongs to the game.
         SetExitKey(KeyboardKey.Null);
@@ -72,12 +77,17 @@ public sealed class WindowHost : IHost, IDisposable
     {
         try
         {
+            bool captured = false;
             for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
             {
                 if (WindowShouldClose() || Engine.QuitRequested) break;
                 input.Read(Engine.Input);
                 WatchWindowState();
-                if (screenshotPath is not null && frame == maxFrames - 1) Engine.RequestCapture(screenshotPath);
+                if (screenshotPath is not null && frame == maxFrames - 1)
+                {
+                    Engine.RequestCapture(screenshotPath);
+                    captured = true;
+                }
                 try
                 {
                     Engine.Frame(GetFrameTime(), draw);
@@ -87,11 +97,44 @@ public sealed class WindowHost : IHost, IDisposable
                     EndFrame();
                 }
             }
+            if (screenshotPath is not null && !captured && !windowLost) CaptureLastFrame(screenshotPath);
         }
         finally
         {
             Close();
         }
+    }
+
+    // The frame shown last is gone from the back buffer once presented, so the scene as it stands is drawn once
+    // more, unchanged, and read back.
+    void CaptureLastFrame(string path)
+    {
+        DrawFrame();
+        Capture(path);
+        EndFrame();
+    }
+
+    /// <summary>The X server reported an error; a window destroyed from outside ends the game after this frame.</summary>
+    internal void XError(bool windowGone, byte errorCode, byte requestCode)
+    {
+        if (windowGone)
+        {
+            if (windowLost) return;
+            windowLost = true;
+            Debug.LogWarning("The window was destroyed from outside; saving and quitting");
+            Engine.RequestQuit();
+            return;
+        }
+        // Anything else Xlib would have ended the game for; a few lines say what it was, then it carries on.
+        if (xErrorsLogged++ < 3) Debug.LogError("X error " + errorCode + " on request " + requestCode + "; carrying on");
+    }
+
+    /// <summary>The connection to the X server is gone, window and all: save now, as nothing after this returns.</summary>
+    internal void ConnectionLost()
+    {
+        windowLost = true;
+        Debug.LogWarning("The connection to the display was lost; saving and quitting");
+        Engine.Shutdown();
     }
 
     void WatchWindowState()
@@ -132,9 +175,14 @@ public sealed class WindowHost : IHost, IDisposable
         closed = true;
         Engine.Shutdown();
         audio?.Dispose();
-        scene.Dispose();
-        regular.Dispose();
-        bold.Dispose();
+        // Without a window there is nothing left to release on the GPU side; the process ends next.
+        if (!windowLost)
+        {
+            scene.Dispose();
+            regular.Dispose();
+            bold.Dispose();
+        }
+        X11Errors.Unwatch(this);
         CloseWindow();
     }
 

@@ -2,12 +2,21 @@ using System.Globalization;
 
 namespace Quenthal;
 
-/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH].</summary>
-public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath)
+/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help].</summary>
+public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false)
 {
-    public const string Usage = "usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH]";
+    public const string Usage = """
+        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help]
 
-    /// <summary>The options, or an error message naming what was wrong.</summary>
+          --data-dir DIR     keep saves and the log in DIR
+          --seed N           seed the random source, so a run can be replayed
+          --headless         run without a window, as fast as the machine allows
+          --frames N         quit cleanly after N frames
+          --screenshot PATH  write the last frame as a PNG when the game quits (needs the window)
+          --help, -h         print this help and exit
+        """;
+
+    /// <summary>The options, or an error message naming what was wrong. A help request stops reading there.</summary>
     public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, screenshot = null;
@@ -20,6 +29,9 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
             string? Value() => i + 1 < args.Count ? args[++i] : null;
             switch (arg)
             {
+                case "--help":
+                case "-h":
+                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true), null);
                 case "--headless":
                     headless = true;
                     break;

@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(GameOptions.Usage);
+            return 0;
+        }
 
         var dataDir = DataPaths.Resolve(options.DataDir);
         using var logFile = new FileLogSink(Path.Combine(dataDir, DataPaths.LogFileName));

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Button = MarlecSDK.Core.Button;
 
 namespace MarlecSDK.Ads;
 
-/// <summary>The simulated ads' own canvas, drawn above every game canvas: full-screen ad screens and a bottom banner.</summary>
+/// <summary>The simulated ads' own canvas, drawn above every game canvas of lower order: the full-screen rewarded ads.</summary>
 internal sealed class AdOverlay
 {
     internal static readonly Color Slate = Color.FromHex("#1E252D").WithAlpha(0.96f);
@@ -15,27 +14,12 @@ internal sealed class AdOverlay
     static readonly Color Inset = Color.FromHex("#151A20");
     static readonly Color Track = Color.FromHex("#2E3742");
 
-    const float BannerHeight = 160f;
-
-    readonly GameObject banner;
-
-    public AdOverlay(Transform parent, int sortingOrder)
-    {
-        Canvas = Canvas.Create("Ads", parent, sortingOrder);
-        banner = BuildBanner(Canvas.Transform);
-        banner.SetActive(false);
-    }
+    public AdOverlay(Transform parent, int sortingOrder) => Canvas = Canvas.Create("Ads", parent, sortingOrder);
 
     public Canvas Canvas { get; }
 
-    public bool BannerVisible
-    {
-        get => banner.ActiveSelf;
-        set => banner.SetActive(value);
-    }
-
-    /// <summary>A full-screen ad screen counting down from <paramref name="seconds"/>; its button calls <paramref name="onClose"/>.</summary>
-    public AdScreen Open(string objectName, string title, string caption, string closeLabel, float seconds, Action onClose)
+    /// <summary>A screen-filling image counting down from <paramref name="seconds"/>; there is nothing to press.</summary>
+    public AdScreen Open(string objectName, float seconds)
     {
         var root = Node(objectName, Canvas.Transform);
         root.RectTransform!.Stretch();
@@ -43,8 +27,8 @@ internal sealed class AdOverlay
         panel.Shape = ImageShape.Rectangle;
         panel.Color = Slate;
 
-        Label(root.Transform, "Title", title, 72f, Bone, FontStyle.Bold).RectTransform!.Place(new Vector2(0.5f, 0.22f), new Vector2(900f, 110f), pivot: new Vector2(0.5f, 0.5f));
-        Label(root.Transform, "Caption", caption, 40f, Muted, FontStyle.Normal).RectTransform!.Place(new Vector2(0.5f, 0.29f), new Vector2(900f, 120f), pivot: new Vector2(0.5f, 0.5f));
+        Label(root.Transform, "Title", "Rewarded ad", 72f, Bone, FontStyle.Bold).RectTransform!.Place(new Vector2(0.5f, 0.22f), new Vector2(900f, 110f), pivot: new Vector2(0.5f, 0.5f));
+        Label(root.Transform, "Caption", "Your reward comes when the ad ends", 40f, Muted, FontStyle.Normal).RectTransform!.Place(new Vector2(0.5f, 0.29f), new Vector2(900f, 120f), pivot: new Vector2(0.5f, 0.5f));
 
         var ring = Node("Ring", root.Transform);
         ring.RectTransform!.Place(new Vector2(0.5f, 0.48f), new Vector2(360f, 360f), pivot: new Vector2(0.5f, 0.5f));
@@ -72,54 +56,9 @@ internal sealed class AdOverlay
         fillImage.CornerRadius = 8f;
         fillImage.RaycastTarget = false;
 
-        BuildCloseButton(root.Transform, closeLabel, onClose);
-
         var screen = new AdScreen(root, countdown, fillImage, seconds);
         screen.SetRemaining(seconds);
         return screen;
-    }
-
-    static void BuildCloseButton(Transform parent, string label, Action onClose)
-    {
-        var go = Node("Close", parent);
-        go.RectTransform!.Place(new Vector2(0.5f, 0.82f), new Vector2(420f, 128f), pivot: new Vector2(0.5f, 0.5f));
-        var image = go.AddComponent<Image>();
-        image.Color = Track;
-        image.CornerRadius = 64f;
-        image.OutlineColor = Accent;
-        image.OutlineWidth = 4f;
-        var button = go.AddComponent<Button>();
-        button.OnClick += onClose;
-        Label(go.Transform, "Label", label, 48f, Accent, FontStyle.Bold).RectTransform!.Stretch();
-    }
-
-    static GameObject BuildBanner(Transform parent)
-    {
-        var go = Node("Banner Dummy", parent);
-        var rt = go.RectTransform!;
-        // A full-width strip along the bottom edge (y grows downwards).
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(0f, BannerHeight);
-        rt.AnchoredPosition = Vector2.Zero;
-        var image = go.AddComponent<Image>();
-        image.Shape = ImageShape.Rectangle;
-        image.Color = Slate;
-
-        var edge = Node("Edge", go.Transform);
-        var edgeRect = edge.RectTransform!;
-        edgeRect.AnchorMin = Vector2.Zero;
-        edgeRect.AnchorMax = new Vector2(1f, 0f);
-        edgeRect.Pivot = new Vector2(0.5f, 0f);
-        edgeRect.SizeDelta = new Vector2(0f, 6f);
-        var edgeImage = edge.AddComponent<Image>();
-        edgeImage.Shape = ImageShape.Rectangle;
-        edgeImage.Color = Accent;
-        edgeImage.RaycastTarget = false;
-
-        Label(go.Transform, "Label", "Banner ad", 44f, Bone, FontStyle.Bold).RectTransform!.Stretch(top: 6f);
-        return go;
     }
 
     static GameObject Label(Transform parent, string name, string content, float size, Color color, FontStyle style)
@@ -157,6 +96,8 @@ internal sealed class AdScreen
     }
 
     public GameObject Root => root;
+
+    public bool IsOpen => root.Exists() && root.ActiveSelf;
 
     public string Countdown => countdown.Content;
 

@@ -7,20 +7,23 @@ using ITimer = MarlecSDK.Core.ITimer;
 namespace MarlecSDK.Ads;
 
 /// <summary>
-/// Simulated ads drawn on an overlay canvas of their own, so every ad-driven feature can be played through:
-/// loads take 3 s and full-screen ads run 3 s, all in real time, with the game paused underneath.
+/// Simulated ads, so every ad-driven feature can be played through. Loads take 3 s of real time. A rewarded ad
+/// covers the screen on an overlay canvas of its own for 3 real seconds with the game stopped underneath, and
+/// always ends with the reward. Interstitials and the banner only log, raise their events and set their flags:
+/// nothing of them is drawn and the game is not paused.
 /// </summary>
 public class DummyAdsManager : AdsManager
 {
     public const float LoadSeconds = 3f;
     public const float AdSeconds = 3f;
-    public const int OverlaySortingOrder = 1000;
+    public const int OverlaySortingOrder = 999;
 
     readonly Observable<bool> rewardedAdLoadingToShow = new(false);
+    // Rewarded ads on screen; a second one may start while the first runs, each with its own answer.
+    readonly List<ShowingAd> showing = new();
     bool rewardAdReady;
     AdOverlay? overlay;
     ITimer? timer;
-    ShowingAd? showing;
 
     public override event Action? OnBannerLoaded;
     public override event Action<string>? OnInterstitialShown;
@@ -32,10 +35,10 @@ public class DummyAdsManager : AdsManager
 
     public override bool IsBannerDisplayed { get; protected set; }
 
-    /// <summary>A full-screen ad is on screen.</summary>
-    public bool IsAdShowing => showing is not null;
+    /// <summary>A rewarded ad is on screen.</summary>
+    public bool IsAdShowing => showing.Count > 0;
 
-    /// <summary>The canvas the simulated ads are drawn on; made at initialisation.</summary>
+    /// <summary>The canvas the rewarded ads are drawn on; made at initialisation.</summary>
     public Canvas? OverlayCanvas => overlay?.Canvas;
 
     ITimer Timer => timer ?? throw new InvalidOperationException("DummyAdsManager is not initialised");
@@ -43,8 +46,6 @@ public class DummyAdsManager : AdsManager
     protected override void OnInit(IApp app)
     {
         timer = app.Timer ?? throw new InvalidOperationException("DummyAdsManager needs the core timer");
-        // Built first, so a banner shown at start-up has somewhere to appear.
-        overlay = new AdOverlay(Transform, OverlaySortingOrder);
         if (preLoadAds)
         {
             LoadRewardedAds();
@@ -55,6 +56,7 @@ public class DummyAdsManager : AdsManager
             LoadBanner();
             ShowBanner();
         }
+        overlay = new AdOverlay(Transform, OverlaySortingOrder);
     }
 
     public override bool IsRewardAdReady() => rewardAdReady;
@@ -72,19 +74,41 @@ public class DummyAdsManager : AdsManager
         rewardAdReady = true;
     }
 
+    /// <summary>Shows a rewarded ad when one is ready; with none ready it returns at once and never calls back.</summary>
     public override void ShowRewardedAd(string placement, Action<bool> callBack)
     {
         ArgumentNullException.ThrowIfNull(callBack);
+        if (!rewardAdReady || overlay is null) return;
         placement ??= "";
-        // Every refusal answers at once, so no caller is left waiting and no reward is granted twice.
-        if (!CanShowFullScreen() || !rewardAdReady)
-        {
-            callBack(false);
-            return;
-        }
         Log("Show rewarded ad " + placement);
-        Begin(new ShowingAd(placement, callBack, null), "Rewarded Dummy", "Rewarded ad", "Watch to the end to earn your reward", "Skip");
+        var ad = new ShowingAd(overlay.Open("Rewarded Dummy", AdSeconds), callBack);
+        showing.Add(ad);
         OnRewardedShown?.Invoke(placement);
+        Time.TimeScale = 0f;
+        ad.End = Timer.Delay(AdSeconds, () => Finish(ad), realtime: true);
+        StartCoroutine(Countdown(ad.Screen));
+    }
+
+    void Finish(ShowingAd ad)
+    {
+        if (!showing.Remove(ad)) return;
+        Time.TimeScale = 1f;
+        rewardAdReady = false;
+        ad.Screen.Close();
+        if (!IsDestroyed) LoadRewardedAds();
+        ad.Answer(true);
+        LastTimeAnyAdFullyShown = Time.TimeSinceStart;
+    }
+
+    static IEnumerator Countdown(AdScreen screen)
+    {
+        float elapsed = 0f;
+        while (screen.IsOpen)
+        {
+            yield return null;
+            elapsed += Time.UnscaledDeltaTime;
+            screen.SetRemaining(AdSeconds - elapsed);
+        }
     }
 
     public override void LoadInterstitialAds() => Log("Loading interstitial ads");
@@ -92,13 +116,10 @@ public class DummyAdsManager : AdsManager
     public override void ShowInterstitial(string placement = "", Action? done = null)
     {
         placement ??= "";
-        if (!CanShowFullScreen())
-        {
-            done?.Invoke();
-            return;
-        }
+        done?.Invoke();
+        OnInterstitialShown?.Invoke(placement);
+        LastTimeAnyAdFullyShown = Time.TimeSinceStart;
         Log("Show interstitial ad " + placement);
-        Begin(new ShowingAd(placement, null, done), "Interstitial Dummy", "Interstitial ad", "The game resumes when the ad ends", "Close");
     }
 
     public override void LoadBanner()
@@ -116,89 +137,33 @@ public class DummyAdsManager : AdsManager
     {
         Log("Banner ad shown");
         IsBannerDisplayed = true;
-        if (overlay is not null) overlay.BannerVisible = true;
     }
 
     public override void HideBanner()
     {
         Log("Banner ad hidden");
         IsBannerDisplayed = false;
-        if (overlay is not null) overlay.BannerVisible = false;
     }
 
-    bool CanShowFullScreen()
+    // An ad cut short by a restart was not watched: its caller hears so, and the game is not left stopped.
+    protected override void OnDispose()
     {
-        if (showing is null && overlay is not null && IsActiveAndEnabled) return true;
-        if (showing is not null) Warn("An ad is already showing");
-        return false;
-    }
-
-    void Begin(ShowingAd ad, string objectName, string title, string caption, string closeLabel)
-    {
-        ad.Screen = overlay!.Open(objectName, title, caption, closeLabel, AdSeconds, () => Close(ad));
-        ad.PreviousTimeScale = Time.TimeScale;
-        showing = ad;
-        Time.TimeScale = 0f;
-        StartCoroutine(Countdown(ad));
-    }
-
-    IEnumerator Countdown(ShowingAd ad)
-    {
-        float elapsed = 0f;
-        while (ReferenceEquals(showing, ad))
+        if (showing.Count == 0) return;
+        var cut = showing.ToArray();
+        showing.Clear();
+        Time.TimeScale = 1f;
+        foreach (var ad in cut)
         {
-            yield return null;
-            if (!ReferenceEquals(showing, ad)) yield break;
-            elapsed += Time.UnscaledDeltaTime;
-            ad.Screen!.SetRemaining(AdSeconds - elapsed);
-            if (elapsed >= AdSeconds) End(completed: true);
+            ad.End?.Cancel();
+            ad.Screen.Close();
+            ad.Answer(false);
         }
     }
 
-    // The close button of a screen only ends its own ad.
-    void Close(ShowingAd ad)
+    sealed class ShowingAd(AdScreen screen, Action<bool> answer)
     {
-        if (ReferenceEquals(showing, ad)) End(completed: false);
-    }
-
-    /// <summary>Ends the ad on screen: state is settled first, then the caller hears back exactly once.</summary>
-    void End(bool completed)
-    {
-        var ad = showing;
-        if (ad is null) return;
-        showing = null;
-        ad.Screen?.Close();
-        Time.TimeScale = ad.PreviousTimeScale;
-        if (ad.Reward is { } reward)
-        {
-            rewardAdReady = false;
-            if (!IsDestroyed) LoadRewardedAds();
-            if (completed) LastTimeAnyAdFullyShown = Time.TimeSinceStart;
-            reward(completed);
-            return;
-        }
-        // Closing an interstitial is its normal end.
-        LastTimeAnyAdFullyShown = Time.TimeSinceStart;
-        ad.Done?.Invoke();
-        OnInterstitialShown?.Invoke(ad.Placement);
-    }
-
-    // An ad cut short by a restart still answers, and the game is not left frozen.
-    protected override void OnDispose() => End(completed: false);
-
-    sealed class ShowingAd
-    {
-        public ShowingAd(string placement, Action<bool>? reward, Action? done)
-        {
-            Placement = placement;
-            Reward = reward;
-            Done = done;
-        }
-
-        public string Placement { get; }
-        public Action<bool>? Reward { get; }
-        public Action? Done { get; }
-        public AdScreen? Screen { get; set; }
-        public float PreviousTimeScale { get; set; } = 1f;
+        public AdScreen Screen { get; } = screen;
+        public Action<bool> Answer { get; } = answer;
+        public ITimedAction? End { get; set; }
     }
 }

@@ -9,7 +9,8 @@ namespace MarlecSDK.Audio;
 /// The sound module. Ten 2D and ten positional effect sources and one music source serve the whole run; an effect
 /// that finds no idle source is dropped. Every source volume is derived in one place from the saved settings
 /// (<see cref="ApplyEffectVolumes"/>, <see cref="ApplyMusicVolume"/>), so switches, settings, the duck and fades
-/// never fight over a source's volume. Main thread only.
+/// never fight over a source's volume. Settings are stored as given; the engine keeps each source's volume within
+/// 0..1. Main thread only.
 /// </summary>
 public class AudioManager : BehaviourModule, IAudioManager
 {
@@ -85,7 +86,7 @@ public class AudioManager : BehaviourModule, IAudioManager
         asked2D[i] = 1f;
         source.Volume = SoundsVolume;
         // The call's volume scales the voice, not the source, so it is applied once.
-        source.PlayOneShot(clip, MathF.Max(0f, volume));
+        source.PlayOneShot(clip, volume);
         busyUntil2D[i] = Now + clip.Length;
     }
 
@@ -118,7 +119,7 @@ public class AudioManager : BehaviourModule, IAudioManager
     {
         source.Pitch = 1f;
         source.Clip = clip;
-        asked[index] = Math.Clamp(volume, 0f, 1f);
+        asked[index] = volume;
         source.Volume = SoundsVolume * asked[index];
         source.Loop = loop;
         source.Play();
@@ -192,7 +193,7 @@ public class AudioManager : BehaviourModule, IAudioManager
     public void PlayMusic(AudioClip? clip, float volume, float fadeDuration = 0f)
     {
         if (!Usable(clip, "PlayMusic") || musicSource is null) return;
-        musicVolumeModifier = Math.Clamp(volume, 0f, 1f);
+        musicVolumeModifier = volume;
         StopRoutine(ref fadeRoutine);
         if (fadeDuration > 0f)
         {
@@ -269,19 +270,19 @@ public class AudioManager : BehaviourModule, IAudioManager
 
     public void SetMasterVolume(float volume)
     {
-        data.masterVolume = Math.Clamp(volume, 0f, 1f);
+        data.masterVolume = volume;
         AudioListener.Volume = data.masterVolume;
     }
 
     public void SetMusicVolume(float volume)
     {
-        data.musicVolume = Math.Clamp(volume, 0f, 1f);
+        data.musicVolume = volume;
         ApplyMusicVolume();
     }
 
     public void SetSoundsVolume(float volume)
     {
-        data.soundsVolume = Math.Clamp(volume, 0f, 1f);
+        data.soundsVolume = volume;
         ApplyEffectVolumes();
     }
 

@@ -9,9 +9,6 @@ public static class BigNumberExtensions
     // Below this, scaling rounds the float product up; from it on, the fixed-point product is truncated.
     private const int SmallNumberLimit = 10000;
 
-    // A factor keeps at least this many fixed-point steps (three significant digits), however small it is.
-    private const int MinimumSteps = 100;
-
     private const float FloatProductLimit = 1000f;
 
     /// <summary>The short display: 9999, 10K, 12,34K, 1,05M, 1aa; digits past the two after the comma are cut.</summary>
@@ -26,9 +23,9 @@ public static class BigNumberExtensions
         });
 
     /// <summary>
-    /// The number times a factor. Below 10000 the single-precision product is rounded up; from 10000 on the
-    /// factor becomes a fixed-point fraction of <paramref name="precision"/> steps (more steps when it is small,
-    /// so it keeps three significant digits) and the product is truncated.
+    /// The number times a factor. Below 10000 (negative numbers included) the single-precision product is rounded
+    /// up; from 10000 on the factor becomes <paramref name="precision"/> x factor whole steps (truncated) and the
+    /// product is truncated, so a factor below one step gives 0.
     /// </summary>
     /// <exception cref="ArgumentException">The factor is not finite.</exception>
     public static BigNumber MultiplyByFloat(this BigNumber bigNum, float value, int precision)
@@ -38,10 +35,10 @@ public static class BigNumberExtensions
         if (number < SmallNumberLimit)
         {
             float product = (float)number * value;
+            // Past the float range the rounded product does not exist; the fixed-point product still does.
             if (float.IsFinite(product)) return new BigNumber(new BigInteger(MathF.Ceiling(product)));
         }
-        (BigInteger steps, BigInteger scale) = FixedPoint(value, precision);
-        return new BigNumber(number * steps / scale);
+        return new BigNumber(number * Steps(value, precision) / precision);
     }
 
     /// <inheritdoc cref="MultiplyByFloat"/>
@@ -54,27 +51,20 @@ public static class BigNumberExtensions
             double product = (double)number * value;
             if (double.IsFinite(product)) return new BigNumber(new BigInteger(Math.Ceiling(product)));
         }
-        (BigInteger steps, BigInteger scale) = FixedPoint(value, precision);
-        return new BigNumber(number * steps / scale);
+        return new BigNumber(number * Steps(value, precision) / precision);
     }
 
-    /// <summary>The number divided by a factor taken as a fixed-point fraction (as in <see cref="MultiplyByFloat"/>), truncated.</summary>
-    /// <exception cref="DivideByZeroException">The factor is 0.</exception>
+    /// <summary>
+    /// (number x <paramref name="precision"/>) divided, truncating, by the whole steps of precision x factor; a
+    /// divisor of 0 steps counts as 1, so a factor below one step gives number x precision.
+    /// </summary>
     /// <exception cref="ArgumentException">The factor is not finite.</exception>
-    public static BigNumber DivideByFloat(this BigNumber bigNum, float value, int precision)
-    {
-        if (value == 0f) throw new DivideByZeroException("A big number cannot be divided by a factor of 0.");
-        (BigInteger steps, BigInteger scale) = FixedPoint(value, precision);
-        return new BigNumber(bigNum.Value * scale / steps);
-    }
+    public static BigNumber DivideByFloat(this BigNumber bigNum, float value, int precision) =>
+        new(bigNum.Value * precision / NonZero(Steps(value, precision)));
 
     /// <inheritdoc cref="DivideByFloat"/>
-    public static BigNumber DivideByDouble(this BigNumber bigNum, double value, int precision)
-    {
-        if (value == 0d) throw new DivideByZeroException("A big number cannot be divided by a factor of 0.");
-        (BigInteger steps, BigInteger scale) = FixedPoint(value, precision);
-        return new BigNumber(bigNum.Value * scale / steps);
-    }
+    public static BigNumber DivideByDouble(this BigNumber bigNum, double value, int precision) =>
+        new(bigNum.Value * precision / NonZero(Steps(value, precision)));
 
     /// <summary>number / divider to <paramref name="precision"/> steps, as a double.</summary>
     /// <exception cref="DivideByZeroException">The divider is 0.</exception>
@@ -137,35 +127,21 @@ public static class BigNumberExtensions
         return int.TryParse(compressed, NumberStyles.None, CultureInfo.InvariantCulture, out int result) ? result : 0;
     }
 
-    // The factor as steps / scale with scale = precision x 10^s: the smallest s that keeps three significant
-    // digits, so a factor below one step of the precision is not lost. The single-precision product drops the
-    // float's binary noise (1.1f x 1000 is 1100).
-    private static (BigInteger Steps, BigInteger Scale) FixedPoint(float value, int precision)
+    // precision x factor, computed in the factor's own precision and truncated toward zero. Held as a big integer
+    // rather than a 64-bit one, so a product past the long range is not wrapped or saturated into another factor.
+    private static BigInteger Steps(float value, int precision)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(precision, 1);
         if (!float.IsFinite(value)) throw new ArgumentException($"The factor {value} is not a finite number.", nameof(value));
         float steps = precision * value;
-        if (!float.IsFinite(steps)) return (new BigInteger((double)precision * value), precision);
-        BigInteger scale = precision;
-        while (MathF.Abs(steps) < MinimumSteps)
-        {
-            steps *= 10f;
-            scale *= 10;
-        }
-        return (new BigInteger(steps), scale);
+        return float.IsFinite(steps) ? new BigInteger(steps) : new BigInteger((double)precision * value);
     }
 
-    private static (BigInteger Steps, BigInteger Scale) FixedPoint(double value, int precision)
+    private static BigInteger Steps(double value, int precision)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(precision, 1);
         if (!double.IsFinite(value)) throw new ArgumentException($"The factor {value} is not a finite number.", nameof(value));
         double steps = precision * value;
-        BigInteger scale = precision;
-        while (Math.Abs(steps) < MinimumSteps)
-        {
-            steps *= 10d;
-            scale *= 10;
-        }
-        return (new BigInteger(steps), scale);
+        return double.IsFinite(steps) ? new BigInteger(steps) : new BigInteger(value) * precision;
     }
+
+    private static BigInteger NonZero(BigInteger steps) => steps.IsZero ? BigInteger.One : steps;
 }

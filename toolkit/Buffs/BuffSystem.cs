@@ -31,8 +31,8 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
     }
 
     /// <summary>
-    /// A non-stackable config already on the target, or already waiting for it, is replenished instead of
-    /// applied again; otherwise the application waits for the next pass.
+    /// A non-stackable config already on the target is replenished instead of applied again; otherwise the
+    /// application waits for the next pass, where a second one of a non-stackable config replenishes the first.
     /// </summary>
     public void ApplyBuff(BuffConfig buffConfig, IBuffable target, IBuffable? owner)
     {
@@ -46,8 +46,6 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
                 Replenish(live);
                 return;
             }
-            // The waiting application will start with the full duration, which is what replenishing gives.
-            if (IsQueued(buffConfig, target)) return;
         }
         queuedBuffs.Enqueue(new QueuedBuff(buffConfig, target, owner));
     }
@@ -91,6 +89,12 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
     {
         while (queuedBuffs.TryDequeue(out var queued))
         {
+            // Two applications of a non-stackable config in one frame give one controller, replenished once.
+            if (!queued.Config.stackable && FindListed(queued.Config, queued.Target) is { } live)
+            {
+                Replenish(live);
+                continue;
+            }
             var controller = queued.Config.CreateController(queued.Target, queued.Owner);
             // Creation logs its own failure; nothing is listed, so no later pass trips over it.
             if (controller is null) continue;
@@ -174,13 +178,6 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
 
     IBuffController? FindApplying(BuffConfig config, IBuffable target) =>
         applying is { } a && ReferenceEquals(a.Config, config) && ReferenceEquals(a.Target, target) ? applyingController : null;
-
-    bool IsQueued(BuffConfig config, IBuffable target)
-    {
-        foreach (var queued in queuedBuffs)
-            if (ReferenceEquals(queued.Config, config) && ReferenceEquals(queued.Target, target)) return true;
-        return false;
-    }
 
     List<IBuffController> ListFor(IBuffable target)
     {

@@ -8,7 +8,8 @@ namespace MarlecTools.Inventory;
 /// The inventory module. Records are indexed by uid and configs by id, so every operation is a dictionary look-up
 /// on top of the list change. Each change is written to the save store once, at the end of the frame it happened in.
 /// A saved record whose config no longer exists stays in the saved lists untouched, reserves its uid and is left
-/// out of play (not listed, not counted, not found).
+/// out of play (not listed, not counted, not found). A record added in play whose config is unknown joins the bag
+/// as an item of no kind: listed and counted, but never equipped, consumed, upgraded or stacked.
 /// </summary>
 public class InventoryManager : Module, IInventoryManager, ILateProcessable
 {
@@ -272,12 +273,8 @@ public class InventoryManager : Module, IInventoryManager, ILateProcessable
             LogError("No item given");
             return false;
         }
+        // A record no config knows is still the player's: it joins the bag as an item of no kind.
         var itemConfig = GetItemConfig(item.configId);
-        if (itemConfig is null)
-        {
-            LogError("Item config " + item.configId + " not found");
-            return false;
-        }
         if (string.IsNullOrEmpty(item.uid))
         {
             LogError("Item " + item.configId + " has no uid");
@@ -370,9 +367,9 @@ public class InventoryManager : Module, IInventoryManager, ILateProcessable
             LogError("Item " + equipableItem.configId + " is not equipable");
             return;
         }
-        // Already worn: it is where it should be.
-        if (equipped.ContainsKey(equipableItem.uid)) return;
-        if (!bag.TryGetValue(equipableItem.uid, out var record))
+        // A worn record is taken off into the bag and put on again, with the events of both.
+        var record = GetEquippedItem(equipableItem.uid) ?? GetItem(equipableItem.uid);
+        if (record is null)
         {
             LogError("Item " + equipableItem.uid + " not found");
             return;
@@ -380,6 +377,7 @@ public class InventoryManager : Module, IInventoryManager, ILateProcessable
         var slot = itemConfig.EquippablePrefab?.EquipmentSlot;
         var holder = slot is null ? null : GetEquippedItem(slot);
         if (holder is not null && !TryUnequip(holder, notifyRemove)) return;
+        if (equipped.ContainsKey(record.uid) && !TryUnequip(record, notifyRemove)) return;
 
         TakeOutOfBag(record);
         if (notifyRemove) OnItemRemoved?.Invoke(record);

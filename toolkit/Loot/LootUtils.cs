@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
@@ -7,13 +8,14 @@ namespace MarlecTools.Loot;
 
 /// <summary>
 /// Rolls loot tables with the game's random source. A roll gives exactly the rolled number of rewards: up to
-/// maxEquippableItems of them from the equippable entries, the rest from the others. Entries without an item or
-/// with a weight that is not positive never drop. Rolling allocates nothing beyond the caller's list.
+/// maxEquippableItems of them from the equippable entries, the rest from the others. Each draw is weighted by the
+/// entries' chances, walked in order: the first entry whose running sum reaches the target is taken, so with all
+/// weights 0 the first entry always is. Entries without an item are left out. Rolling allocates nothing beyond
+/// the caller's list.
 /// </summary>
 public static class LootUtils
 {
     public const string NoOtherItems = "No other items to drop!";
-    public const string NothingToDrop = "Loot table has no item with a positive chance; nothing dropped";
 
     enum Kind { Any, Equippable, Other }
 
@@ -26,31 +28,23 @@ public static class LootUtils
 
     public static void GetLoot(IReadOnlyList<LootChanceTable>? entries, int minRewardCount, int maxRewardCount, int maxEquippableItems, List<InventoryItem> into)
     {
-        float equippableWeight = Weight(entries, Kind.Equippable);
-        float otherWeight = Weight(entries, Kind.Other);
-        if (equippableWeight <= 0f && otherWeight <= 0f)
-        {
-            Debug.LogError(NothingToDrop);
-            return;
-        }
         int count = new IntRange(minRewardCount, maxRewardCount).GetRandom();
         if (count <= 0) return;
 
-        int equippableDraws = equippableWeight > 0f ? Math.Clamp(maxEquippableItems, 0, count) : 0;
-        for (int i = 0; i < equippableDraws; i++) Draw(entries!, Kind.Equippable, equippableWeight, into);
-        if (otherWeight <= 0f)
+        int equippableDraws = Count(entries, Kind.Equippable) > 0 ? Math.Clamp(maxEquippableItems, 0, count) : 0;
+        for (int i = 0; i < equippableDraws; i++) Draw(entries!, Kind.Equippable, into);
+        if (Count(entries, Kind.Other) == 0)
         {
             Debug.LogWarning(NoOtherItems);
             return;
         }
-        for (int i = equippableDraws; i < count; i++) Draw(entries!, Kind.Other, otherWeight, into);
+        for (int i = equippableDraws; i < count; i++) Draw(entries!, Kind.Other, into);
     }
 
-    /// <summary>One weighted draw over all entries, appended to <paramref name="droppedItems"/>; nothing when no entry can drop.</summary>
+    /// <summary>One weighted draw over all entries, appended to <paramref name="droppedItems"/>; nothing from an empty table.</summary>
     public static void DropItem(List<InventoryItem> droppedItems, IReadOnlyList<LootChanceTable>? entries)
     {
-        float total = Weight(entries, Kind.Any);
-        if (total > 0f) Draw(entries!, Kind.Any, total, droppedItems);
+        if (Count(entries, Kind.Any) > 0) Draw(entries!, Kind.Any, droppedItems);
     }
 
     public static List<(BigCurrency currency, int amount)> GetCurrencyReward(IReadOnlyList<CurrencyLootTable>? entries)
@@ -74,38 +68,53 @@ public static class LootUtils
         }
     }
 
-    // The running sum walks the same entries in the same order as the total, so a target within the total always
-    // lands on an entry; the last candidate only guards against rounding.
-    static void Draw(IReadOnlyList<LootChanceTable> entries, Kind kind, float total, List<InventoryItem> into)
+    // The running sum walks the same entries in the same order as the total. Only weights that add up to less
+    // than the target (a negative or not-a-number total) leave every entry behind; then one is chosen evenly.
+    static void Draw(IReadOnlyList<LootChanceTable> entries, Kind kind, List<InventoryItem> into)
     {
-        float target = total * GameRandom.Value;
+        float target = Weight(entries, kind) * GameRandom.Value;
         float running = 0f;
-        InventoryItem? last = null;
         for (int i = 0; i < entries.Count; i++)
         {
-            float weight = WeightOf(entries[i], kind, out var item);
-            if (weight <= 0f) continue;
-            running += weight;
-            last = item;
-            if (target <= running) break;
+            if (!Matches(entries[i], kind, out var item)) continue;
+            running += entries[i].chance;
+            if (target <= running)
+            {
+                into.Add(item);
+                return;
+            }
         }
-        if (last is not null) into.Add(last);
+        into.Add(Nth(entries, kind, GameRandom.Range(0, Count(entries, kind))));
     }
 
-    static float Weight(IReadOnlyList<LootChanceTable>? entries, Kind kind)
+    static float Weight(IReadOnlyList<LootChanceTable> entries, Kind kind)
     {
-        if (entries is null) return 0f;
         float total = 0f;
-        for (int i = 0; i < entries.Count; i++) total += WeightOf(entries[i], kind, out _);
+        for (int i = 0; i < entries.Count; i++)
+            if (Matches(entries[i], kind, out _)) total += entries[i].chance;
         return total;
     }
 
-    static float WeightOf(LootChanceTable? entry, Kind kind, out InventoryItem? item)
+    static int Count(IReadOnlyList<LootChanceTable>? entries, Kind kind)
+    {
+        if (entries is null) return 0;
+        int count = 0;
+        for (int i = 0; i < entries.Count; i++)
+            if (Matches(entries[i], kind, out _)) count++;
+        return count;
+    }
+
+    static InventoryItem Nth(IReadOnlyList<LootChanceTable> entries, Kind kind, int n)
+    {
+        for (int i = 0; i < entries.Count; i++)
+            if (Matches(entries[i], kind, out var item) && n-- == 0) return item;
+        throw new ArgumentOutOfRangeException(nameof(n));
+    }
+
+    static bool Matches([NotNullWhen(true)] LootChanceTable? entry, Kind kind, [NotNullWhen(true)] out InventoryItem? item)
     {
         item = entry?.item;
-        if (item is null || !(entry!.chance > 0f) || float.IsPositiveInfinity(entry.chance)) return 0f;
-        bool equippable = item is IEquippableItem;
-        bool matches = kind == Kind.Any || (kind == Kind.Equippable) == equippable;
-        return matches ? entry.chance : 0f;
+        if (item is null) return false;
+        return kind == Kind.Any || (kind == Kind.Equippable) == item is IEquippableItem;
     }
 }

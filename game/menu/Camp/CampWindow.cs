@@ -128,7 +128,8 @@ public sealed class CampWindow : Window, ITickable
     void WatchBroadcast()
     {
         var ads = app?.GetModule<IAdsManager>();
-        if (ads is null) return;
+        // With no ad loaded the ads module never answers, so the button would stay greyed for good.
+        if (ads is null || !ads.IsRewardAdReady()) return;
         broadcastButton!.Interactable = false;
         adShowing = true;
         ads.ShowRewardedAd("camp_broadcast", rewarded =>

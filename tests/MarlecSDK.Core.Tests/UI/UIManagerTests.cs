@@ -54,10 +54,13 @@ public class UIManagerTests
         Assert.Same(a, world.Manager.GetWindow<TestWindow>());
     }
 
-    [Fact]
-    public void ShowWindow_AfterInitFailedUnderSafeMode_RunsInitAgainBeforeShowing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShowWindow_AfterInitFailedUnderSafeMode_RunsInitAgainBeforeShowing(bool enableLogs)
     {
         using var world = new UiWorld();
+        world.Manager.mainConfig = new ModuleConfig { enableLogs = enableLogs };
         var a = world.AddWindow<WindowA>("A");
         a.initFailures = 1;
 
@@ -178,10 +181,13 @@ public class UIManagerTests
         Assert.Same(b, world.Manager.GetWindow<WindowB>());
     }
 
-    [Fact]
-    public void Disposal_UnderSafeMode_LogsAFailureAndGoesOn()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Disposal_UnderSafeMode_LogsAFailureAndGoesOn(bool enableLogs)
     {
         using var world = new UiWorld();
+        world.Manager.mainConfig = new ModuleConfig { enableLogs = enableLogs };
         world.AddWindow<WindowA>("A").failDispose = true;
         world.AddWindow<WindowB>("B");
         world.InitManager();

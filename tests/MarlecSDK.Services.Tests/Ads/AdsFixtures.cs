@@ -54,13 +54,6 @@ static class AdsHost
 
     public static Transform? Screen(this DummyAdsManager ads, string name) => ads.OverlayCanvas?.Transform.Find(name);
 
-    /// <summary>Taps the close button of the ad on screen, as a player would.</summary>
-    public static void TapClose(this CoreTestHost host, Transform screen)
-    {
-        var rect = ((RectTransform)screen.Find("Close")!).WorldRect;
-        host.Host.Tap(rect.Center * Engine.Screen.CanvasScale);
-    }
-
     /// <summary>The module's log line for a message: its own class name in brackets.</summary>
     public static string LogLine(this DummyAdsManager ads, string message) => "[" + ads.GetType().Name + "] " + message;
 

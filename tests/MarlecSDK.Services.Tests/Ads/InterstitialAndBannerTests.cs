@@ -7,30 +7,27 @@ namespace MarlecSDK.Services.Tests.Ads;
 public sealed class InterstitialAndBannerTests
 {
     [Fact]
-    public void An_interstitial_shows_paused_then_calls_done_before_its_event()
+    public void An_interstitial_calls_done_at_once_then_its_event_drawing_nothing_and_not_pausing()
     {
         using var host = AdsHost.Boot<IdleAdsManager>();
         var ads = host.Ads<IdleAdsManager>();
+        host.Seconds(1f);
         Time.TimeScale = 0.5f;
         var order = new List<string>();
-        ads.OnInterstitialShown += p => order.Add("shown " + p);
+        ads.OnInterstitialShown += p => order.Add("shown " + p + " at " + ads.LastTimeAnyAdFullyShown);
 
         ads.ShowInterstitial("level end", () => order.Add("done"));
 
-        Assert.True(ads.Screen("Interstitial Dummy").IsOnScreen());
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.Contains(ads.LogLine("Show interstitial ad level end"), host.Log.Messages);
-        host.Seconds(2.9f);
-        Assert.Empty(order);
-        host.RunUntil(() => order.Count > 0, 0.5f);
-
-        Assert.Equal(["done", "shown level end"], order);
-        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Equal(["done", "shown level end at 0"], order);
         Assert.Equal(Time.TimeSinceStart, ads.LastTimeAnyAdFullyShown);
+        Assert.True(ads.LastTimeAnyAdFullyShown > 0f);
+        Assert.Contains(ads.LogLine("Show interstitial ad level end"), host.Log.Messages);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Equal(0, ads.OverlayCanvas!.Transform.ChildCount);
     }
 
     [Fact]
-    public void Closing_an_interstitial_ends_it_at_once_with_the_empty_placement_by_default()
+    public void An_interstitial_without_arguments_uses_the_empty_placement()
     {
         using var host = AdsHost.Boot<IdleAdsManager>();
         var ads = host.Ads<IdleAdsManager>();
@@ -38,16 +35,13 @@ public sealed class InterstitialAndBannerTests
         ads.OnInterstitialShown += p => shown = p;
 
         ads.ShowInterstitial();
-        host.Seconds(0.5f);
-        host.TapClose(ads.Screen("Interstitial Dummy")!);
 
         Assert.Equal("", shown);
-        Assert.False(ads.IsAdShowing);
-        Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains(ads.LogLine("Show interstitial ad "), host.Log.Messages);
     }
 
     [Fact]
-    public void An_interstitial_asked_for_during_another_ad_answers_at_once()
+    public void An_interstitial_during_a_rewarded_ad_leaves_that_ad_running_to_its_reward()
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var ads = host.Ads<DummyAdsManager>();
@@ -59,14 +53,14 @@ public sealed class InterstitialAndBannerTests
 
         ads.ShowInterstitial("menu", () => done++);
 
-        Assert.Equal(1, done);
-        Assert.Equal(0, shown);
+        Assert.Equal((1, 1), (done, shown));
+        Assert.Equal(0f, Time.TimeScale);
         host.RunUntil(() => reward.Calls > 0);
         Assert.True(reward.Rewarded);
     }
 
     [Fact]
-    public void A_banner_loads_in_real_time_and_its_strip_follows_show_and_hide()
+    public void A_banner_loads_in_real_time_and_showing_it_only_sets_the_flag()
     {
         using var host = AdsHost.Boot<IdleAdsManager>();
         var ads = host.Ads<IdleAdsManager>();
@@ -80,30 +74,27 @@ public sealed class InterstitialAndBannerTests
         host.Seconds(0.2f);
         Assert.Equal(1, loaded);
 
-        var strip = ads.Screen("Banner Dummy");
-        Assert.False(strip.IsOnScreen());
         ads.ShowBanner();
         Assert.True(ads.IsBannerDisplayed);
-        Assert.True(strip.IsOnScreen());
-        var rect = ((RectTransform)strip!).WorldRect;
-        Assert.Equal(Engine.Screen.CanvasSize.Y, rect.Max.Y, 3);
-        Assert.Equal(Engine.Screen.CanvasSize.X, rect.Width, 3);
-
+        Assert.Equal(0, ads.OverlayCanvas!.Transform.ChildCount);
         ads.HideBanner();
         Assert.False(ads.IsBannerDisplayed);
-        Assert.False(strip.IsOnScreen());
+        Assert.Contains(ads.LogLine("Loading banner ads"), host.Log.Messages);
         Assert.Contains(ads.LogLine("Banner ad shown"), host.Log.Messages);
         Assert.Contains(ads.LogLine("Banner ad hidden"), host.Log.Messages);
     }
 
     [Fact]
-    public void A_banner_set_to_show_at_start_is_on_screen_after_start_up()
+    public void A_banner_set_to_show_at_start_is_flagged_shown_and_loads_three_seconds_later()
     {
         using var host = AdsHost.Boot<BannerAtStartAdsManager>();
         var ads = host.Ads<BannerAtStartAdsManager>();
+        int loaded = 0;
+        ads.OnBannerLoaded += () => loaded++;
 
         Assert.True(ads.IsBannerDisplayed);
-        Assert.True(ads.Screen("Banner Dummy").IsOnScreen());
+        Assert.Equal(0, ads.OverlayCanvas!.Transform.ChildCount);
         Assert.Contains(ads.LogLine("Loading banner ads"), host.Log.Messages);
+        host.RunUntil(() => loaded > 0, DummyAdsManager.LoadSeconds + 1f);
     }
 }

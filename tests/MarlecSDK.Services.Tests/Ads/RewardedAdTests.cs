@@ -24,31 +24,39 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void With_no_ad_ready_the_caller_hears_failure_at_once_and_nothing_shows()
+    public void Asked_for_before_an_ad_has_loaded_it_does_nothing_and_never_calls_back()
     {
-        using var host = AdsHost.Boot<IdleAdsManager>();
-        var ads = host.Ads<IdleAdsManager>();
+        using var host = AdsHost.Boot<DummyAdsManager>();
+        var ads = host.Ads<DummyAdsManager>();
         var answer = new AdAnswer();
         string? started = null;
         ads.OnRewardedShown += p => started = p;
 
         ads.ShowRewardedAd("shop", answer.Receive);
+        host.Seconds(DummyAdsManager.LoadSeconds + DummyAdsManager.AdSeconds + 1f);
 
-        Assert.Equal(1, answer.Calls);
-        Assert.False(answer.Rewarded);
+        Assert.True(ads.IsRewardAdReady());
+        Assert.Equal(0, answer.Calls);
         Assert.Null(started);
         Assert.False(ads.IsAdShowing);
-        Assert.Null(ads.Screen("Rewarded Dummy"));
+        Assert.Equal(0, ads.OverlayCanvas!.Transform.ChildCount);
         Assert.Equal(1f, Time.TimeScale);
-        host.Seconds(4f);
-        Assert.Equal(1, answer.Calls);
+        Assert.DoesNotContain(ads.LogLine("Show rewarded ad shop"), host.Log.Messages);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_must_be_given_its_callback()
+    {
+        using var host = AdsHost.Boot<DummyAdsManager>();
+
+        Assert.Throws<ArgumentNullException>(() => host.Ads<DummyAdsManager>().ShowRewardedAd("shop", null!));
     }
 
     [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(0f)]
-    public void A_watched_ad_pauses_the_game_then_rewards_once_and_restores_the_time_scale(float gameTimeScale)
+    public void A_watched_ad_covers_the_screen_stops_the_game_then_rewards_once_and_leaves_time_scale_one(float gameTimeScale)
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var ads = host.Ads<DummyAdsManager>();
@@ -57,13 +65,11 @@ public sealed class RewardedAdTests
         var answer = new AdAnswer();
         string? started = null;
         ads.OnRewardedShown += p => started = p;
-        float gameTimeAtAnswer = -1f;
         bool readyAtAnswer = true;
 
         ads.ShowRewardedAd("double coins", earned =>
         {
             answer.Receive(earned);
-            gameTimeAtAnswer = Time.TimeSinceStart;
             readyAtAnswer = ads.IsRewardAdReady();
         });
 
@@ -81,8 +87,8 @@ public sealed class RewardedAdTests
 
         Assert.True(answer.Rewarded);
         Assert.False(readyAtAnswer);
-        Assert.Equal(gameTimeScale, Time.TimeScale);
-        Assert.Equal(gameTimeAtAnswer, ads.LastTimeAnyAdFullyShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(Time.TimeSinceStart, ads.LastTimeAnyAdFullyShown);
         Assert.True(ads.LastTimeAnyAdFullyShown > 0f);
         host.Seconds(0.1f);
         Assert.False(ads.Screen("Rewarded Dummy").IsOnScreen());
@@ -112,59 +118,53 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void A_skipped_ad_grants_nothing_and_answers_once()
+    public void The_ad_cannot_be_skipped_a_tap_leaves_it_running_to_its_reward()
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var ads = host.Ads<DummyAdsManager>();
         host.WaitForRewardedAd(ads);
-        Time.TimeScale = 0.75f;
-        float lastShown = ads.LastTimeAnyAdFullyShown;
         var answer = new AdAnswer();
         ads.ShowRewardedAd("chest", answer.Receive);
+        var screen = ads.Screen("Rewarded Dummy")!;
+
+        Assert.Empty(screen.GameObject.GetComponentsInChildren<MarlecSDK.Core.Button>(includeInactive: true));
         host.Seconds(1f);
+        host.Host.Tap(((RectTransform)screen).WorldRect.Center * Engine.Screen.CanvasScale);
+        host.Seconds(0.5f);
+        Assert.Equal(0, answer.Calls);
+        Assert.True(ads.IsAdShowing);
 
-        host.TapClose(ads.Screen("Rewarded Dummy")!);
-
-        Assert.Equal(1, answer.Calls);
-        Assert.False(answer.Rewarded);
-        Assert.False(ads.IsAdShowing);
-        Assert.Equal(0.75f, Time.TimeScale);
-        Assert.Equal(lastShown, ads.LastTimeAnyAdFullyShown);
-        host.Seconds(3f);
-        Assert.Equal(1, answer.Calls);
-        Assert.False(ads.Screen("Rewarded Dummy").IsOnScreen());
+        host.RunUntil(() => answer.Calls > 0, 2f);
+        Assert.True(answer.Rewarded);
     }
 
     [Fact]
-    public void A_second_request_while_an_ad_shows_is_refused_and_only_the_first_rewards()
+    public void A_second_request_while_an_ad_shows_starts_a_second_ad_and_both_reward()
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var ads = host.Ads<DummyAdsManager>();
         host.WaitForRewardedAd(ads);
         var first = new AdAnswer();
         var second = new AdAnswer();
-        int starts = 0;
-        ads.OnRewardedShown += _ => starts++;
+        var starts = new List<string>();
+        ads.OnRewardedShown += starts.Add;
 
         ads.ShowRewardedAd("first", first.Receive);
         host.Seconds(0.5f);
         ads.ShowRewardedAd("second", second.Receive);
 
-        Assert.Equal(1, second.Calls);
-        Assert.False(second.Rewarded);
-        Assert.Equal(0f, Time.TimeScale);
-        host.RunUntil(() => first.Calls > 0);
+        Assert.Equal(["first", "second"], starts);
+        Assert.Equal(2, ads.OverlayCanvas!.Transform.ChildCount);
+        host.RunUntil(() => second.Calls > 0);
         host.Seconds(4f);
 
-        Assert.Equal(1, first.Calls);
-        Assert.True(first.Rewarded);
-        Assert.Equal(1, second.Calls);
-        Assert.Equal(1, starts);
+        Assert.Equal((1, true), (first.Calls, first.Rewarded));
+        Assert.Equal((1, true), (second.Calls, second.Rewarded));
         Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
-    public void A_restart_during_an_ad_answers_failure_and_unfreezes_the_game()
+    public void A_restart_during_an_ad_answers_that_it_was_not_watched_and_unfreezes_the_game()
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var ads = host.Ads<DummyAdsManager>();
@@ -173,7 +173,7 @@ public sealed class RewardedAdTests
         ads.ShowRewardedAd("revive", answer.Receive);
 
         host.App.Restart();
-        host.Seconds(1f);
+        host.Seconds(DummyAdsManager.AdSeconds + 1f);
 
         Assert.Equal(1, answer.Calls);
         Assert.False(answer.Rewarded);
@@ -181,12 +181,12 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void The_overlay_draws_above_the_game_and_lives_with_the_app()
+    public void The_overlay_draws_at_order_999_and_lives_with_the_app()
     {
         using var host = AdsHost.Boot<DummyAdsManager>();
         var canvas = host.Ads<DummyAdsManager>().OverlayCanvas!;
 
-        Assert.Equal(DummyAdsManager.OverlaySortingOrder, canvas.SortingOrder);
+        Assert.Equal(999, canvas.SortingOrder);
         Assert.Same(canvas, host.Engine.UI.Canvases[^1]);
         Assert.Equal("DontDestroyOnLoad", canvas.GameObject.Scene.Name);
     }

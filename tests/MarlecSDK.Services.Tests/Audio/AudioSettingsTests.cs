@@ -42,6 +42,31 @@ public sealed class AudioSettingsTests
     }
 
     [Fact]
+    public void Settings_outside_zero_to_one_are_stored_as_given_and_the_sources_stay_within_range()
+    {
+        using var world = new AudioWorld();
+        var m = world.Manager;
+        m.PlayMusic(AudioWorld.Clip("Song", 5f));
+
+        m.SetMasterVolume(2f);
+        m.SetSoundsVolume(-0.5f);
+        m.SetMusicVolume(0.4f);
+        m.PlayMusic(m.musicSource!.Clip, 2f);
+
+        Assert.Equal((2f, -0.5f, 0.4f), (m.data.masterVolume, m.data.soundsVolume, m.data.musicVolume));
+        Assert.Equal(2f, m.musicVolumeModifier);
+        Assert.Equal(0.8f, m.MusicVolume, 1e-4f);
+        Assert.Equal(0.8f, m.musicSource.Volume, 1e-4f);
+        Assert.Equal(-0.5f, m.SoundsVolume);
+        Assert.All(m.sources, s => Assert.Equal(0f, s.Volume));
+        Assert.Equal(1f, AudioListener.Volume);
+
+        m.SetMusicVolume(1.5f);
+        Assert.Equal(3f, m.MusicVolume, 1e-4f);
+        Assert.Equal(1f, m.musicSource.Volume);
+    }
+
+    [Fact]
     public void The_safe_shortcuts_do_nothing_without_an_audio_module()
     {
         var clip = AudioWorld.Clip("Click", 0.5f);

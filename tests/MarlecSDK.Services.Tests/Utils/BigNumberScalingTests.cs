@@ -30,18 +30,32 @@ public sealed class BigNumberScalingTests
     }
 
     [Theory]
-    [InlineData("100000000000000000000", 0.0004)]
-    [InlineData("100000000000000000000", 0.0000001)]
-    [InlineData("1000000", 0.0015)]
-    [InlineData("123456789012345678901234567890", 0.00000000123)]
-    [InlineData("-50000000", 0.0002)]
-    public void Factors_below_one_step_of_the_precision_keep_three_significant_digits(string number, double factor)
+    [InlineData("100000000000000000000", 0.0004f, "0")]
+    [InlineData("123456789012345678901234567890", 0.00000000123f, "0")]
+    [InlineData("1000000", 0.0015f, "1000")]
+    [InlineData("123456789", 0.3333f, "41111110")]
+    [InlineData("-50000000", 0.5f, "-25000000")]
+    public void From_10000_on_the_factor_counts_in_whole_steps_of_the_precision(string number, float factor, string expected)
+    {
+        BigNumber value = number;
+
+        Assert.Equal(Big(expected), value.MultiplyByFloat(factor, 1000).Value);
+        Assert.Equal(Big(expected), value.MultiplyByDouble(factor, 1000).Value);
+    }
+
+    [Theory]
+    [InlineData("10000", 1e20)]
+    [InlineData("123456789", 1e30)]
+    [InlineData("9999", 1e36)]
+    public void A_factor_whose_steps_pass_the_64_bit_range_still_scales(string number, double factor)
     {
         BigNumber value = number;
         double exact = (double)Big(number) * factor;
 
         AssertClose(exact, value.MultiplyByFloat((float)factor, 1000));
         AssertClose(exact, value.MultiplyByDouble(factor, 1000));
+        BigNumber huge = Big(number) * BigInteger.Pow(10, 40);
+        AssertClose((double)huge.Value / factor, huge.DivideByDouble(factor, 1000));
     }
 
     [Theory]
@@ -72,24 +86,16 @@ public sealed class BigNumberScalingTests
     }
 
     [Theory]
-    [InlineData("100", 0.0001)]
-    [InlineData("5000000000000", 0.00025)]
-    public void Dividing_by_a_factor_below_one_step_is_still_a_division(string number, double divisor)
+    [InlineData("100", 0.0001, "100000")]
+    [InlineData("5000000000000", 0.00025, "5000000000000000")]
+    [InlineData("100", 0, "100000")]
+    [InlineData("100", 0.002, "50000")]
+    public void Dividing_counts_the_factor_in_whole_steps_and_less_than_one_step_as_one(string number, double divisor, string expected)
     {
         BigNumber value = number;
-        double exact = (double)Big(number) / divisor;
 
-        AssertClose(exact, value.DivideByFloat((float)divisor, 1000));
-        AssertClose(exact, value.DivideByDouble(divisor, 1000));
-    }
-
-    [Fact]
-    public void Dividing_by_a_factor_of_zero_fails()
-    {
-        BigNumber hundred = 100;
-
-        Assert.Throws<DivideByZeroException>(() => hundred.DivideByFloat(0f, 1000));
-        Assert.Throws<DivideByZeroException>(() => hundred.DivideByDouble(0d, 1000));
+        Assert.Equal(Big(expected), value.DivideByFloat((float)divisor, 1000).Value);
+        Assert.Equal(Big(expected), value.DivideByDouble(divisor, 1000).Value);
     }
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class BuffSystemTests
     }
 
     [Fact]
-    public void Two_applications_of_a_non_stackable_buff_in_one_frame_make_one_controller()
+    public void Two_applications_of_a_non_stackable_buff_in_one_frame_make_one_controller_replenished_once()
     {
         using var world = new BuffWorld();
         var target = world.NewTarget();
@@ -88,6 +88,7 @@ public sealed class BuffSystemTests
         world.Pass();
 
         var controller = world.Only(target);
+        Assert.Equal((1, 1), (controller.applies, controller.replenishes));
         Assert.Equal(4f, controller.TimeLeft);
         Assert.Single(world.applied);
     }

@@ -82,6 +82,19 @@ public class CurrencyWidgetTests
     }
 
     [Fact]
+    public void AddingANegativeAmount_ShowsTheBalanceBelowZero_AndFlashes()
+    {
+        using var host = Wallets.Boot(Wallets.Config(coins: 3));
+        var widget = MakeWidget(host.Coins());
+
+        host.Coins().Add(-5);
+        Seconds(host, 0.1f);
+
+        Assert.Equal("-2", widget.amountText!.Content);
+        AssertColor(Withdraw, widget.amountText.Color);
+    }
+
+    [Fact]
     public void DisabledWidget_IgnoresChanges_AndShowsTheCurrentAmountWhenEnabledAgain()
     {
         using var host = Wallets.Boot(Wallets.Config(coins: 10));

@@ -22,13 +22,15 @@ public class RewardTests
     }
 
     [Fact]
-    public void NegativeCurrencyReward_TakesNothing()
+    public void NegativeCurrencyReward_TakesItsAmountAway()
     {
         using var host = Wallets.Boot(Wallets.Config(coins: 40));
+        var log = new ChangeLog(host.Coins());
         new CurrencyReward { currency = host.Coins(), amount = -30 }.OnRewarded();
 
-        Assert.Equal(new BigNumber(40), host.Coins().Amount);
-        Assert.Single(host.Log.Errors);
+        Assert.Equal(new BigNumber(10), host.Coins().Amount);
+        Assert.Equal(new[] { ((BigNumber)10, (BigNumber)(-30)) }, log.Changes);
+        Assert.Empty(host.Log.Errors);
     }
 
     [Fact]

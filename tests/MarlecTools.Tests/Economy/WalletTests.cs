@@ -35,6 +35,8 @@ public class WalletTests
     [InlineData("spend", 30, 12, 18, -12)]
     [InlineData("set", 25, 10, 10, -15)]
     [InlineData("set", 25, 40, 40, 15)]
+    [InlineData("add", 3, -5, -2, -5)]
+    [InlineData("set", 10, -4, -4, -14)]
     public void Change_StoresThenRaisesNewAmountAndChange(string operation, int start, int num, int final, int added)
     {
         using var host = Wallets.Boot(Wallets.Config(coins: start));
@@ -65,9 +67,7 @@ public class WalletTests
     }
 
     [Theory]
-    [InlineData("add", "-5")]
     [InlineData("spend", "-5")]
-    [InlineData("set", "-5")]
     [InlineData("add", "abc")]
     [InlineData("spend", "abc")]
     [InlineData("set", "1.5")]
@@ -99,7 +99,7 @@ public class WalletTests
     }
 
     [Fact]
-    public void RandomOperations_NeverTakeTheBalanceBelowZero_AndRestartShowsTheSameWallet()
+    public void RandomOperations_FollowTheModel_AndRestartShowsTheSameWallet()
     {
         var random = new Random(1234);
         BigNumber expected = 50;
@@ -112,7 +112,6 @@ public class WalletTests
                 int num = random.Next(-40, 120);
                 expected = Model(random.Next(3), coins, num, expected);
                 Assert.Equal(expected, coins.Amount);
-                Assert.True(coins.Amount.Sign() >= 0);
                 Assert.Equal(expected, host.SavedWalletData().currencies[Wallets.CoinsUid]!.amount);
             }
         }
@@ -182,7 +181,7 @@ public class WalletTests
     }
 
     [Fact]
-    public void DamagedSavedAmounts_AreMendedNotFatal()
+    public void ANegativeSavedAmount_IsKept_AndAMissingRecordGetsTheInitAmount()
     {
         using var dir = new DataFolder();
         using (Wallets.Boot(Wallets.Config(), dir.Path)) { }
@@ -191,9 +190,9 @@ public class WalletTests
         store.Save();
 
         using var second = Wallets.Boot(Wallets.Config(coins: 100, serum: 6), dir.Path);
-        Assert.Equal(BigNumber.Zero, second.Coins().Amount);
+        Assert.Equal(new BigNumber(-20), second.Coins().Amount);
         Assert.Equal(new BigNumber(6), second.Serum().Amount);
-        Assert.Contains("[BigWallet] Saved amount of coins was negative (-20); set to 0", second.Log.Warnings);
+        Assert.DoesNotContain(second.Log.Warnings, w => w.StartsWith("[BigWallet]"));
     }
 
     [Fact]
@@ -268,7 +267,7 @@ public class WalletTests
         {
             case 0:
                 coins.Add(num);
-                return num >= 0 ? expected + num : expected;
+                return expected + num;
             case 1:
                 bool paid = coins.Spend(num);
                 bool shouldPay = num >= 0 && expected >= num;
@@ -276,7 +275,7 @@ public class WalletTests
                 return shouldPay ? expected - num : expected;
             default:
                 coins.Set(num);
-                return num >= 0 ? (BigNumber)num : expected;
+                return num;
         }
     }
 }

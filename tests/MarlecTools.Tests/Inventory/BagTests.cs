@@ -138,14 +138,28 @@ public class BagTests
     }
 
     [Fact]
-    public void ARecordOfAnUnknownConfig_IsRefused()
+    public void ARecordOfAnUnknownConfig_IsKeptAsAnItemOfNoKind()
     {
         using var host = Items.Boot();
+        var inventory = host.Inventory();
+        var stranger = new ItemData("x1", "no-such-item", 1, true, 1);
+        var events = new InventoryEvents(inventory);
 
-        host.Inventory().Add(new ItemData("x1", "no-such-item", 1, true, 1), true);
+        inventory.Add(stranger, true);
+        inventory.Add(new ItemData("x2", "no-such-item", 1, true, 1), false);
 
-        Assert.Empty(host.Inventory().GetItems());
-        Assert.Single(host.Log.Errors);
+        Assert.Equal(new[] { "added:x1" }, events.Log);
+        Assert.Equal(new[] { "x1", "x2" }, inventory.GetItems().Uids());
+        Assert.Equal(2, inventory.ItemCount);
+        Assert.Same(stranger, inventory.GetItem("x1"));
+        Assert.Empty(inventory.GetEquippableItems(true));
+        Assert.Empty(inventory.GetStackableItems());
+        Assert.Empty(host.Log.Errors);
+        host.Host.Step(1);
+        Assert.Contains(host.Saved()!.items, r => r.uid == "x1" && r.configId == "no-such-item");
+
+        inventory.EquipItem(stranger, true);
+        Assert.Equal(new[] { "[InventoryManager] Item no-such-item is not equipable" }, host.Log.Errors);
     }
 
     [Fact]

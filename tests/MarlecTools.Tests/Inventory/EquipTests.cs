@@ -47,6 +47,46 @@ public class EquipTests
         Assert.Equal(new[] { helmet.uid, axe.uid }, inventory.GetEquippedItems().Uids());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EquippingAWornRecord_TakesItOffAndPutsItOnAgain(bool notify)
+    {
+        using var host = Items.Boot();
+        var inventory = host.Inventory();
+        var sword = host.Give(Items.Sword);
+        var helmet = host.Give(Items.Helmet);
+        inventory.EquipItem(sword, false);
+        inventory.EquipItem(helmet, false);
+        var events = new InventoryEvents(inventory);
+
+        inventory.EquipItem(sword, notify);
+
+        string[] expected = notify
+            ? ["added:" + sword.uid, "unequipped:" + sword.uid, "removed:" + sword.uid, "equipped:" + sword.uid]
+            : ["unequipped:" + sword.uid, "equipped:" + sword.uid];
+        Assert.Equal(expected, events.Log);
+        Assert.Empty(inventory.GetItems());
+        Assert.Equal(new[] { helmet.uid, sword.uid }, inventory.GetEquippedItems().Uids());
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void EquippingAWornRecordWithAFullBag_IsRefused_AndItStaysWorn()
+    {
+        using var host = Items.Boot(Items.Config(size: 1));
+        var inventory = host.Inventory();
+        var sword = host.Give(Items.Sword);
+        inventory.EquipItem(sword, false);
+        host.Give(Items.Axe);
+
+        inventory.EquipItem(sword, true);
+
+        Assert.Equal(new[] { FullOnUnequip }, host.Log.Errors);
+        Assert.Equal(new[] { sword.uid }, inventory.GetEquippedItems().Uids());
+        Assert.Equal(1, inventory.ItemCount);
+    }
+
     [Fact]
     public void WhileTheUnequippedRecordIsAnnounced_ItIsInTheBagAndStillWorn()
     {

@@ -76,32 +76,54 @@ public sealed class LootTests : IDisposable
         Assert.Equal(new[] { "No other items to drop!", "No other items to drop!" }, log.Warnings);
     }
 
-    public static TheoryData<(InventoryItem, float)[]> TablesWithoutLoot => new()
+    [Fact]
+    public void AllWeightsZero_AlwaysTakeTheFirstEntryOfEachKind()
     {
-        Array.Empty<(InventoryItem, float)>(),
-        new (InventoryItem, float)[] { (Sword, 0f), (Scrap, 0f) },
-        new (InventoryItem, float)[] { (Scrap, -1f), (Gem, float.NaN) },
-    };
+        var box = Box(3, 3, 1, (Helmet, 0f), (Scrap, 0f), (Sword, 0f), (Gem, 0f));
 
-    [Theory]
-    [MemberData(nameof(TablesWithoutLoot))]
-    public void ATableThatCannotDrop_GivesNothing_AndOneErrorLine((InventoryItem, float)[] entries)
-    {
-        var loot = Box(5, 5, 1, entries).GetLoot();
-
-        Assert.Empty(loot);
-        Assert.Single(log.Errors);
+        for (int i = 0; i < 50; i++) Assert.Equal(new[] { "helmet", "scrap", "scrap" }, box.GetLoot().Select(item => item.id));
+        Assert.Empty(log.Entries);
     }
 
     [Fact]
-    public void AZeroWeightEntry_NeverDrops_EvenOnADrawOfZero()
+    public void AnEmptyTable_GivesNothing_AndWarnsThatThereIsNothingElse()
+    {
+        Assert.Empty(Box(5, 5, 1).GetLoot());
+        Assert.Equal(new[] { "No other items to drop!" }, log.Warnings);
+    }
+
+    [Fact]
+    public void WeightsThatAddUpBelowZero_StillDrop_OneEntryChosenEvenly()
+    {
+        var dropped = new List<InventoryItem>();
+        var table = new List<LootChanceTable> { new(Scrap, -1f), new(Gem, float.NaN) };
+
+        for (int i = 0; i < 1000; i++) LootUtils.DropItem(dropped, table);
+
+        Assert.Equal(1000, dropped.Count);
+        Assert.InRange(dropped.Count(item => ReferenceEquals(item, Gem)), 400, 600);
+    }
+
+    [Fact]
+    public void ADrawOfZero_TakesTheFirstEntry_WhateverItsWeight()
     {
         GameRandom.Source = new ScriptedRandom([], [0f]);
         var dropped = new List<InventoryItem>();
 
         LootUtils.DropItem(dropped, [new LootChanceTable(Scrap, 0f), new LootChanceTable(Gem, 1f)]);
 
-        Assert.Equal(new[] { Gem }, dropped);
+        Assert.Equal(new[] { Scrap }, dropped);
+    }
+
+    [Fact]
+    public void AnEntryWithoutAnItem_IsLeftOut()
+    {
+        var dropped = new List<InventoryItem>();
+
+        for (int i = 0; i < 100; i++) LootUtils.DropItem(dropped, [new LootChanceTable(null, 5f), new LootChanceTable(Gem, 0.1f)]);
+
+        Assert.All(dropped, item => Assert.Same(Gem, item));
+        Assert.Equal(100, dropped.Count);
     }
 
     [Theory]

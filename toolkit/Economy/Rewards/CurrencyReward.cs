@@ -13,7 +13,7 @@ public class CurrencyReward : Reward
 
     [JsonIgnore] public BigCurrency? Currency => currency;
 
-    /// <summary>Adds the amount; the currency refuses a negative one with an error line.</summary>
+    /// <summary>Adds the amount to the currency; a negative amount takes it away.</summary>
     public override void OnRewarded()
     {
         if (currency is null) Debug.LogError("[" + nameof(CurrencyReward) + "] The reward " + id + " has no currency; nothing was granted");

@@ -9,8 +9,10 @@ namespace MarlecTools.Wallet;
 /// <summary>
 /// One currency of the wallet, a designer asset. Its amount lives in the saved wallet record it is bound to; every
 /// asset bound to the same uid shares that record and hears every change of it. A copy of a configured currency
-/// (a price or reward naming it by uid) binds itself to the running wallet on first use. Amounts never go below
-/// zero: negative or non-numeric amounts are refused with an error line. Main thread only.
+/// (a price or reward naming it by uid) binds itself to the running wallet on first use. <see cref="Add"/> and
+/// <see cref="Set"/> take any whole amount, so a negative one may take the balance below zero; <see cref="Spend"/>
+/// only takes what the balance covers. Text that is not a whole number is refused with an error line. Main thread
+/// only.
 /// </summary>
 public class BigCurrency : DataAsset
 {
@@ -54,12 +56,13 @@ public class BigCurrency : DataAsset
     /// <summary>Binds the amount record by hand (no wallet: changes are not saved by it).</summary>
     public void SetCurrencyRef(BigCurrencyRef record) => Bind(record, null, null);
 
-    /// <summary>Whether the amount covers <paramref name="num"/>; a negative amount is never affordable.</summary>
+    /// <summary>Whether the balance covers <paramref name="num"/>; a negative amount is never affordable.</summary>
     public bool CanAfford(BigNumber num) => num.Value.Sign >= 0 && Record is { } record && record.amount >= num;
 
+    /// <summary>Adds <paramref name="num"/>, a negative one included: the balance may go below zero.</summary>
     public void Add(BigNumber num)
     {
-        if (Refused("add", num, out BigCurrencyRef? record)) return;
+        if (Refused("add", num, allowNegative: true, out BigCurrencyRef? record)) return;
         Change(record, record.amount + num, num);
     }
 
@@ -69,9 +72,10 @@ public class BigCurrency : DataAsset
         if (TryParse("add", num, out BigNumber value)) Add(value);
     }
 
+    /// <summary>Stores <paramref name="num"/> as the balance, whatever its sign.</summary>
     public void Set(BigNumber num)
     {
-        if (Refused("set", num, out BigCurrencyRef? record)) return;
+        if (Refused("set", num, allowNegative: true, out BigCurrencyRef? record)) return;
         Change(record, num, num - record.amount);
     }
 
@@ -83,7 +87,7 @@ public class BigCurrency : DataAsset
     /// <summary>Takes <paramref name="num"/> when affordable; false, with nothing changed, otherwise.</summary>
     public bool Spend(BigNumber num)
     {
-        if (Refused("spend", num, out BigCurrencyRef? record) || record.amount < num) return false;
+        if (Refused("spend", num, allowNegative: false, out BigCurrencyRef? record) || record.amount < num) return false;
         Change(record, record.amount - num, -num);
         return true;
     }
@@ -128,11 +132,11 @@ public class BigCurrency : DataAsset
         record.Raise(final, added);
     }
 
-    bool Refused(string operation, BigNumber num, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out BigCurrencyRef? record)
+    bool Refused(string operation, BigNumber num, bool allowNegative, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out BigCurrencyRef? record)
     {
         record = Record;
         string? reason = record is null ? "the currency is not in the wallet"
-            : num.Value.Sign < 0 ? "the amount is negative"
+            : !allowNegative && num.Value.Sign < 0 ? "the amount is negative"
             : null;
         if (record is not null && reason is null) return false;
         Refuse(operation, num.ToString(), reason ?? "");

@@ -95,7 +95,7 @@ public class BigWallet : Module, ILateProcessable
         return changed;
     }
 
-    // True when the record was made or mended.
+    // True when the record was made.
     bool Bind(BigCurrency? currency)
     {
         if (currency is null || data is null) return false;
@@ -107,14 +107,8 @@ public class BigWallet : Module, ILateProcessable
         bool changed = false;
         if (!data.currencies.TryGetValue(currency.Uid, out BigCurrencyRef? record) || record is null)
         {
-            record = new BigCurrencyRef(BigNumber.Max(currency.InitAmount, BigNumber.Zero));
+            record = new BigCurrencyRef(currency.InitAmount);
             data.currencies[currency.Uid] = record;
-            changed = true;
-        }
-        else if (record.amount.Sign() < 0)
-        {
-            Warn("Saved amount of " + currency.Uid + " was negative (" + record.amount.ToString() + "); set to 0");
-            record.amount = BigNumber.Zero;
             changed = true;
         }
         currency.Bind(record, this, null);
