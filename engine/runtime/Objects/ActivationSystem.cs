@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 internal sealed class ActivationSystem
 {
-    internal readonly BehaviourList updates = new(), lateUpdates = new(), fixedUpdates = new();
+    internal readonly WalkList<Behaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
     readonly List<Behaviour> pendingStarts = new();
     List<Behaviour> deferred = new();
     List<Behaviour>? spareDeferred;
