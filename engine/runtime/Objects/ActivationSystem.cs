@@ -135,7 +135,8 @@ internal sealed class ActivationSystem
     {
         var engine = go.Engine;
         MarkDestroyed(go);
-        go.Transform.Detach(engine);
+        if (engine.Destroys.IsRunning) go.Transform.DetachLater(engine.Destroys);
+        else go.Transform.Detach(engine);
     }
 
     void MarkDestroyed(GameObject go)
