@@ -9,9 +9,7 @@ namespace Engine;
 /// </summary>
 internal sealed class RoutineScheduler(EngineClock clock)
 {
-    List<Coroutine> frame = new(), frameSpare = new();
-    List<Coroutine> endOfFrame = new(), endSpare = new();
-    List<Coroutine> fixedStep = new(), fixedSpare = new();
+    readonly WaitList<Coroutine> frame = new(), endOfFrame = new(), fixedStep = new();
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -27,51 +25,29 @@ internal sealed class RoutineScheduler(EngineClock clock)
         if (!c.IsDone) Finish(c);
     }
 
-    public void ResumeFrame() => Resume(ref frame, ref frameSpare);
+    public void ResumeFrame() => Resume(frame);
 
-    public void ResumeEndOfFrame() => Resume(ref endOfFrame, ref endSpare);
+    public void ResumeEndOfFrame() => Resume(endOfFrame);
 
-    public void ResumeFixedStep() => Resume(ref fixedStep, ref fixedSpare);
+    public void ResumeFixedStep() => Resume(fixedStep);
 
-    void Resume(ref List<Coroutine> list, ref List<Coroutine> spare)
+    void Resume(WaitList<Coroutine> list) => list.Pass(this, static (scheduler, c) => scheduler.ResumeIfOver(c));
+
+    /// <summary>Steps the routine if its wait is over; true while it still waits.</summary>
+    bool ResumeIfOver(Coroutine c)
     {
-        if (list.Count == 0) return;
-        var current = list;
-        list = spare;
-        spare = current;
-        int frameNow = clock.FrameCount;
-        for (int i = 0; i < current.Count; i++)
+        if (c.IsDone) return false;
+        bool over;
+        try { over = c.wait.IsOver(clock); }
+        catch (Exception e)
         {
-            var c = current[i];
-            if (c.IsDone) continue;
-            bool ready;
-            try { ready = IsReady(c, frameNow); }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-                Finish(c);
-                continue;
-            }
-            if (ready) Step(c);
-            else list.Add(c);
+            Debug.LogException(e);
+            Finish(c);
+            return false;
         }
-        current.Clear();
-    }
-
-    bool IsReady(Coroutine c, int frameNow)
-    {
-        if (c.wait is WaitKind.EndOfFrame or WaitKind.FixedStep) return true;
-        if (c.scheduledFrame >= frameNow) return false;
-        return c.wait switch
-        {
-            WaitKind.Seconds => clock.Time >= c.deadline - EngineClock.Epsilon,
-            WaitKind.Realtime => clock.RealtimeSinceStartup >= c.deadline - EngineClock.Epsilon,
-            WaitKind.Until => ((Func<bool>)c.waitTarget!)(),
-            WaitKind.While => !((Func<bool>)c.waitTarget!)(),
-            WaitKind.Routine => ((Coroutine)c.waitTarget!).IsDone,
-            WaitKind.Task => ((Task)c.waitTarget!).IsCompleted,
-            _ => true,
-        };
+        if (!over) return true;
+        Step(c);
+        return false;
     }
 
     void Step(Coroutine c)
@@ -110,55 +86,21 @@ internal sealed class RoutineScheduler(EngineClock clock)
 
     void Schedule(Coroutine c, object? yielded)
     {
-        c.scheduledFrame = clock.FrameCount;
-        c.waitTarget = null;
-        var target = frame;
-        switch (yielded)
+        c.wait = WaitCondition.For(yielded, clock);
+        var list = c.wait.Kind switch
         {
-            case WaitForSeconds w:
-                c.wait = WaitKind.Seconds;
-                c.deadline = clock.Time + w.Seconds;
-                break;
-            case WaitForSecondsRealtime w:
-                c.wait = WaitKind.Realtime;
-                c.deadline = clock.RealtimeSinceStartup + w.Seconds;
-                break;
-            case WaitUntil w:
-                c.wait = WaitKind.Until;
-                c.waitTarget = w.Condition;
-                break;
-            case WaitWhile w:
-                c.wait = WaitKind.While;
-                c.waitTarget = w.Condition;
-                break;
-            case Coroutine other:
-                c.wait = WaitKind.Routine;
-                c.waitTarget = other;
-                break;
-            case Task task:
-                c.wait = WaitKind.Task;
-                c.waitTarget = task;
-                break;
-            case WaitForEndOfFrame:
-                c.wait = WaitKind.EndOfFrame;
-                target = endOfFrame;
-                break;
-            case WaitForFixedUpdate:
-                c.wait = WaitKind.FixedStep;
-                target = fixedStep;
-                break;
-            default:
-                c.wait = WaitKind.NextFrame;
-                break;
-        }
-        target.Add(c);
+            WaitKind.EndOfFrame => endOfFrame,
+            WaitKind.FixedStep => fixedStep,
+            _ => frame,
+        };
+        list.Add(c);
     }
 
     static void Finish(Coroutine c)
     {
         c.IsDone = true;
         c.stack.Clear();
-        c.waitTarget = null;
+        c.wait = default;
         c.Owner?.coroutines?.Remove(c);
     }
 }
