@@ -9,6 +9,7 @@ public sealed class Coroutine
 
     internal readonly List<IEnumerator> stack = new(2);
     internal WaitCondition wait;
+    internal Action? whenEnded;
 
     internal Coroutine(Behaviour? owner) => Owner = owner;
 

@@ -5,15 +5,16 @@ namespace Engine;
 /// <summary>
 /// Advances frame routines. A routine is a stack of enumerators: a yielded enumerator is pushed and
 /// stepped at once; when it ends its parent continues in the same step. A routine is never resumed in
-/// the frame it was suspended in, except by end-of-frame and physics-step waits.
+/// the frame it was suspended in, except by end-of-frame and physics-step waits. A routine that fails, in a
+/// step or in the condition it waits on, is logged and ends as if it had run out of steps.
 /// </summary>
 internal sealed class RoutineScheduler(EngineClock clock)
 {
     readonly WaitList<Coroutine> frame = new(), endOfFrame = new(), fixedStep = new();
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    public Coroutine Start(Behaviour owner, IEnumerator routine, Action? whenEnded = null)
     {
-        var c = new Coroutine(owner);
+        var c = new Coroutine(owner) { whenEnded = whenEnded };
         c.stack.Add(routine);
         (owner.coroutines ??= new List<Coroutine>(2)).Add(c);
         Step(c);
@@ -42,7 +43,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
         catch (Exception e)
         {
             Debug.LogException(e);
-            Finish(c);
+            End(c);
             return false;
         }
         if (!over) return true;
@@ -60,7 +61,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
             catch (Exception e)
             {
                 Debug.LogException(e);
-                Finish(c);
+                End(c);
                 return;
             }
             if (c.IsDone) return;
@@ -69,7 +70,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
                 c.stack.RemoveAt(c.stack.Count - 1);
                 if (c.stack.Count == 0)
                 {
-                    Finish(c);
+                    End(c);
                     return;
                 }
                 continue;
@@ -96,11 +97,22 @@ internal sealed class RoutineScheduler(EngineClock clock)
         list.Add(c);
     }
 
+    /// <summary>Ends a routine that ran out of steps or failed, and tells whoever asked to know.</summary>
+    static void End(Coroutine c)
+    {
+        var whenEnded = c.whenEnded;
+        Finish(c);
+        if (whenEnded is null) return;
+        try { whenEnded(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
     static void Finish(Coroutine c)
     {
         c.IsDone = true;
         c.stack.Clear();
         c.wait = default;
+        c.whenEnded = null;
         c.Owner?.coroutines?.Remove(c);
     }
 }
