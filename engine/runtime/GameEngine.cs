@@ -29,7 +29,7 @@ public sealed class GameEngine
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(Clock);
         Waits = new TaskWaits(Clock);
-        Context = new MainThreadContext();
+        Context = new MainThreadContext(Clock);
         Input = new InputState();
         UI = new UISystem(this);
         Rendering = new RenderRegistry();
