@@ -4,7 +4,8 @@ namespace Engine;
 /// The objects to destroy at the end of the frame, in the order they were asked for. While the queue runs,
 /// a destroyed object leaves its parent (or scene) at once, but the slot it held in that list is given up
 /// afterwards, in one pass per list: destroying thousands of siblings costs one pass, not one search and
-/// shift each.
+/// shift each. Until then, callbacks run by the queue may still see a destroyed object among its old
+/// parent's children or its scene's roots.
 /// </summary>
 internal sealed class DestroyQueue
 {
