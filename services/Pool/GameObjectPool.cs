@@ -1,5 +1,4 @@
 using Engine;
-using MarlecSDK.Utils;
 
 namespace MarlecSDK.Pool;
 
