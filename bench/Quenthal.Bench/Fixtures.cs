@@ -2,310 +2,64 @@ using MarlecSDK.Core;
 
 namespace Quenthal.Bench;
 
+/// <summary>A processable module that sums its deltas.</summary>
+public abstract class Summer : Module, IProcessable
+{
+    public float Total;
+
+    protected override void OnInit(IApp app)
+    {
+    }
+
+    public void Process(ref float delta) => Total += delta;
+}
+
 // Twenty distinct module classes: the app registers one module per class.
-public sealed class Summer01 : Module, IProcessable
-{
-    public float Total;
+public sealed class Summer01 : Summer;
+public sealed class Summer02 : Summer;
+public sealed class Summer03 : Summer;
+public sealed class Summer04 : Summer;
+public sealed class Summer05 : Summer;
+public sealed class Summer06 : Summer;
+public sealed class Summer07 : Summer;
+public sealed class Summer08 : Summer;
+public sealed class Summer09 : Summer;
+public sealed class Summer10 : Summer;
+public sealed class Summer11 : Summer;
+public sealed class Summer12 : Summer;
+public sealed class Summer13 : Summer;
+public sealed class Summer14 : Summer;
+public sealed class Summer15 : Summer;
+public sealed class Summer16 : Summer;
+public sealed class Summer17 : Summer;
+public sealed class Summer18 : Summer;
+public sealed class Summer19 : Summer;
+public sealed class Summer20 : Summer;
 
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer02 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer03 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer04 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer05 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer06 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer07 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer08 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer09 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer10 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer11 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer12 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer13 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer14 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer15 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer16 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer17 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer18 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer19 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-public sealed class Summer20 : Module, IProcessable
-{
-    public float Total;
-
-    protected override void OnInit(IApp app)
-    {
-    }
-
-    public void Process(ref float delta) => Total += delta;
-}
-
-// Twenty distinct saved records: the save store keeps one record per class.
 /// <summary>A saved record carrying a block of text.</summary>
 public abstract class PayloadRecord : ModuleData
 {
     public string payload = "";
 }
 
-public sealed class Record01 : PayloadRecord
-{
-}
-
-public sealed class Record02 : PayloadRecord
-{
-}
-
-public sealed class Record03 : PayloadRecord
-{
-}
-
-public sealed class Record04 : PayloadRecord
-{
-}
-
-public sealed class Record05 : PayloadRecord
-{
-}
-
-public sealed class Record06 : PayloadRecord
-{
-}
-
-public sealed class Record07 : PayloadRecord
-{
-}
-
-public sealed class Record08 : PayloadRecord
-{
-}
-
-public sealed class Record09 : PayloadRecord
-{
-}
-
-public sealed class Record10 : PayloadRecord
-{
-}
-
-public sealed class Record11 : PayloadRecord
-{
-}
-
-public sealed class Record12 : PayloadRecord
-{
-}
-
-public sealed class Record13 : PayloadRecord
-{
-}
-
-public sealed class Record14 : PayloadRecord
-{
-}
-
-public sealed class Record15 : PayloadRecord
-{
-}
-
-public sealed class Record16 : PayloadRecord
-{
-}
-
-public sealed class Record17 : PayloadRecord
-{
-}
-
-public sealed class Record18 : PayloadRecord
-{
-}
-
-public sealed class Record19 : PayloadRecord
-{
-}
-
-public sealed class Record20 : PayloadRecord
-{
-}
+// Twenty distinct saved records: the save store keeps one record per class.
+public sealed class Record01 : PayloadRecord;
+public sealed class Record02 : PayloadRecord;
+public sealed class Record03 : PayloadRecord;
+public sealed class Record04 : PayloadRecord;
+public sealed class Record05 : PayloadRecord;
+public sealed class Record06 : PayloadRecord;
+public sealed class Record07 : PayloadRecord;
+public sealed class Record08 : PayloadRecord;
+public sealed class Record09 : PayloadRecord;
+public sealed class Record10 : PayloadRecord;
+public sealed class Record11 : PayloadRecord;
+public sealed class Record12 : PayloadRecord;
+public sealed class Record13 : PayloadRecord;
+public sealed class Record14 : PayloadRecord;
+public sealed class Record15 : PayloadRecord;
+public sealed class Record16 : PayloadRecord;
+public sealed class Record17 : PayloadRecord;
+public sealed class Record18 : PayloadRecord;
+public sealed class Record19 : PayloadRecord;
+public sealed class Record20 : PayloadRecord;

@@ -58,9 +58,5 @@ public class PoolBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        Pool<PooledToken>.Dispose(pool);
-        host.Dispose();
-    }
+    public void Cleanup() => host.Dispose();
 }

@@ -7,10 +7,10 @@ public sealed partial class App
 {
     const float FPS_MEASURE_PERIOD = 0.5f;
 
-    readonly HookList<IProcessable> processables = new();
-    readonly HookList<ILateProcessable> lateProcessables = new();
-    readonly HookList<IFixedProcessable> fixedProcessables = new();
-    readonly HookList<ITickable> tickables = new();
+    readonly WalkList<IProcessable> processables = new();
+    readonly WalkList<ILateProcessable> lateProcessables = new();
+    readonly WalkList<IFixedProcessable> fixedProcessables = new();
+    readonly WalkList<ITickable> tickables = new();
     float lastTick;
     int framesPassed;
     float nextFrame;
@@ -49,17 +49,7 @@ public sealed partial class App
 
     protected override void Update()
     {
-        float delta = Time.DeltaTime;
-        int count = processables.BeginWalk();
-        for (int i = 0; i < count; i++)
-        {
-            var module = processables[i];
-            if (module is null) continue;
-            float step = delta;
-            try { module.Process(ref step); }
-            catch (Exception e) { LogHookError("Error while processing ", module, e); }
-        }
-        processables.EndWalk();
+        RunHooks(processables, Time.DeltaTime, static (m, step) => m.Process(ref step), "Error while processing ");
         TickIfDue();
         MeasureFrameRate();
     }
@@ -69,15 +59,7 @@ public sealed partial class App
         float now = Time.TimeSinceStart;
         if (now - lastTick < 1f - EngineClock.Epsilon) return;
         lastTick = now;
-        int count = tickables.BeginWalk();
-        for (int i = 0; i < count; i++)
-        {
-            var module = tickables[i];
-            if (module is null) continue;
-            try { module.Tick(); }
-            catch (Exception e) { LogHookError("Error while ticking ", module, e); }
-        }
-        tickables.EndWalk();
+        RunHooks(tickables, 0f, static (m, _) => m.Tick(), "Error while ticking ");
     }
 
     void MeasureFrameRate()
@@ -97,35 +79,22 @@ public sealed partial class App
         nextFrame += FPS_MEASURE_PERIOD;
     }
 
-    protected override void LateUpdate()
-    {
-        float delta = Time.DeltaTime;
-        int count = lateProcessables.BeginWalk();
-        for (int i = 0; i < count; i++)
-        {
-            var module = lateProcessables[i];
-            if (module is null) continue;
-            float step = delta;
-            try { module.LateProcess(ref step); }
-            catch (Exception e) { LogHookError("Error while late processing ", module, e); }
-        }
-        lateProcessables.EndWalk();
-    }
+    protected override void LateUpdate() =>
+        RunHooks(lateProcessables, Time.DeltaTime, static (m, step) => m.LateProcess(ref step), "Error while late processing ");
 
-    protected override void FixedUpdate()
-    {
-        float delta = Time.FixedDeltaTime;
-        int count = fixedProcessables.BeginWalk();
-        for (int i = 0; i < count; i++)
+    protected override void FixedUpdate() =>
+        RunHooks(fixedProcessables, Time.FixedDeltaTime, static (m, step) => m.FixedProcess(ref step), "Error while fixed processing ");
+
+    /// <summary>
+    /// Calls one hook of every module in <paramref name="hooks"/>, each with its own copy of <paramref name="delta"/>.
+    /// A throwing hook is logged with <paramref name="failure"/> and its type, and the walk goes on.
+    /// </summary>
+    static void RunHooks<T>(WalkList<T> hooks, float delta, Action<T, float> hook, string failure) where T : class =>
+        hooks.Walk((hook, delta, failure), static (module, call) =>
         {
-            var module = fixedProcessables[i];
-            if (module is null) continue;
-            float step = delta;
-            try { module.FixedProcess(ref step); }
-            catch (Exception e) { LogHookError("Error while fixed processing ", module, e); }
-        }
-        fixedProcessables.EndWalk();
-    }
+            try { call.hook(module, call.delta); }
+            catch (Exception e) { LogHookError(call.failure, module, e); }
+        });
 
     static void LogHookError(string prefix, object module, Exception e) =>
         Debug.LogError(prefix + module.GetType().Name + ": " + e.Message + ", " + e.StackTrace);

@@ -17,8 +17,6 @@ public sealed class GameEngine
 
     // One engine per thread, so engines on different threads (parallel tests) never see each other.
     [ThreadStatic] static GameEngine? current;
-    readonly List<EngineObject> destroyQueue = new();
-    readonly List<EngineObject> destroying = new();
     readonly List<IFrameSystem> systems = new();
     readonly List<string> captures = new();
     double fixedAccumulator;
@@ -31,7 +29,7 @@ public sealed class GameEngine
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(Clock);
         Waits = new TaskWaits(Clock);
-        Context = new MainThreadContext();
+        Context = new MainThreadContext(Clock);
         Input = new InputState();
         UI = new UISystem(this);
         Rendering = new RenderRegistry();
@@ -134,19 +132,11 @@ public sealed class GameEngine
         }
     }
 
-    internal void QueueDestroy(EngineObject obj)
-    {
-        if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
-    }
+    internal DestroyQueue Destroys { get; } = new();
 
-    void ProcessDestroys()
-    {
-        if (destroyQueue.Count == 0) return;
-        destroying.AddRange(destroyQueue);
-        destroyQueue.Clear();
-        foreach (var obj in destroying) obj.DestroyNow();
-        destroying.Clear();
-    }
+    internal void QueueDestroy(EngineObject obj) => Destroys.Add(obj);
+
+    void ProcessDestroys() => Destroys.Run();
 
     /// <summary>Asks for a PNG of this frame, written after drawing.</summary>
     public void RequestCapture(string path) => captures.Add(path);

@@ -1,5 +1,4 @@
 using Engine;
-using MarlecSDK.Utils;
 
 namespace MarlecSDK.Pool;
 
@@ -16,9 +15,9 @@ public sealed class GameObjectPool : Behaviour
     /// <summary>One entry per copy, in creation order: the component <see cref="Take{T}"/> fetched from it.</summary>
     public readonly List<Component> pool = new();
 
-    static readonly List<Component> Prewarmed = new();
-
     public int Count => pool.Count;
+
+    PoolCore<Component> Core => new(pool, static c => c.GameObject);
 
     /// <summary>A new pool object named "POOL-" + the template's name, under <paramref name="parent"/> when given.</summary>
     public static GameObjectPool Create(GameObject source, Transform? parent = null)
@@ -33,44 +32,26 @@ public sealed class GameObjectPool : Behaviour
 
     protected override void Awake() => SetUp();
 
-    // A template placed in a scene is never seen; an asset keeps its flag.
     void SetUp()
     {
-        if (source.Exists() && source.IsInScene()) source.SetActive(false);
+        if (source.Exists()) PoolCore.HideTemplate(source);
     }
 
     /// <summary>The first free copy, activated; else a new copy of the template.</summary>
     public T Take<T>() where T : Component
     {
-        for (int i = 0; i < pool.Count; i++)
-        {
-            var entry = pool[i];
-            if (!entry.Exists() || !entry.GameObject.Exists())
-            {
-                // Destroyed by someone else: dropped, never handed out.
-                pool.RemoveAt(i--);
-                continue;
-            }
-            if (entry.GameObject.ActiveSelf) continue;
-            entry.GameObject.SetActive(true);
-            return entry as T ?? entry.GetComponent<T>()
-                ?? throw new InvalidOperationException(entry.GameObject.Name + " has no " + typeof(T).Name);
-        }
-        return MakeCopy<T>();
+        if (Core.FindFree() is not { } entry) return MakeCopy<T>();
+        entry.GameObject.SetActive(true);
+        return entry as T ?? entry.GetComponent<T>()
+            ?? throw new InvalidOperationException(entry.GameObject.Name + " has no " + typeof(T).Name);
     }
 
     T MakeCopy<T>() where T : Component
     {
         if (!source.Exists()) throw new InvalidOperationException("The template of " + Name + " is missing or destroyed");
-        var copy = Instantiate(source, Transform);
-        var item = copy.GetComponent<T>();
-        if (item is null)
-        {
-            DestroyImmediate(copy);
-            throw new InvalidOperationException(source.Name + " has no " + typeof(T).Name + " to pool");
-        }
-        pool.Add(item);
-        copy.SetActive(true);
+        var item = Core.Copy<T>(source, Transform)
+            ?? throw new InvalidOperationException(source.Name + " has no " + typeof(T).Name + " to pool");
+        item.GameObject.SetActive(true);
         return item;
     }
 
@@ -78,11 +59,15 @@ public sealed class GameObjectPool : Behaviour
     public void Prewarm<T>(int amount) where T : Component
     {
         if (amount <= 0) return;
-        Prewarmed.Clear();
-        for (int i = 0; i < amount; i++) Prewarmed.Add(Take<T>());
-        for (int i = 0; i < Prewarmed.Count; i++) ReturnToPool(Prewarmed[i]);
-        Prewarmed.Clear();
+        // Scratch kept by the engine, so prewarming allocates nothing once warm.
+        var prewarmed = GameObject.Engine.State.Get<PrewarmScratch>();
+        prewarmed.Clear();
+        for (int i = 0; i < amount; i++) prewarmed.Add(Take<T>());
+        for (int i = 0; i < prewarmed.Count; i++) ReturnToPool(prewarmed[i]);
+        prewarmed.Clear();
     }
+
+    sealed class PrewarmScratch : List<Component>;
 
     /// <summary>Frees a copy of this pool; anything else, null included, is ignored.</summary>
     public void ReturnToPool(Component? obj)
@@ -101,7 +86,7 @@ public sealed class GameObjectPool : Behaviour
     public void ReturnAll()
     {
         for (int i = 0; i < pool.Count; i++)
-            if (pool[i].Exists() && pool[i].GameObject.Exists()) pool[i].GameObject.SetActive(false);
+            if (Core.IsLive(pool[i])) pool[i].GameObject.SetActive(false);
     }
 
     /// <summary>Destroys every copy (at the end of the frame) and empties the pool; it stays usable.</summary>

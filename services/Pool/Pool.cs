@@ -1,28 +1,25 @@
 using Engine;
-using MarlecSDK.Utils;
 
 namespace MarlecSDK.Pool;
 
 /// <summary>
 /// Copies of one template item, with one registry per item type so any code can reach the pool of a type.
 /// An item is free while its object is inactive; taking activates it, returning means deactivating it.
-/// Main thread only.
+/// The registries belong to the running engine, so a new engine starts with none. Main thread only.
 /// </summary>
 public sealed class Pool<T> where T : Component, IPooled
 {
     /// <summary>Objects a pool may hold, the template counted: at most CAPACITY - 1 copies.</summary>
     public const int CAPACITY = 1000;
 
-    static readonly OrderedDictionary<Type, Pool<T>> Pools = new();
-
-    readonly List<IPooled> pooledObjects = new();
+    readonly List<T> pooledObjects = new();
     readonly IPooled sourceObject;
     GameObject parent;
 
     Pool(IPooled source)
     {
         sourceObject = source;
-        if (source.gameObject.IsInScene()) source.gameObject.SetActive(false);
+        PoolCore.HideTemplate(source.gameObject);
         parent = MakeRoot();
     }
 
@@ -41,17 +38,18 @@ public sealed class Pool<T> where T : Component, IPooled
     public static Pool<T> GetOrCreate(IPooled source)
     {
         ArgumentNullException.ThrowIfNull(source);
+        var pools = Registry.Of(GameEngine.Require());
         var type = source.GetType();
-        if (Pools.TryGetValue(type, out var existing) && existing.IsAlive) return existing;
+        if (pools.TryGetValue(type, out var existing) && existing.IsAlive) return existing;
         var made = new Pool<T>(source);
-        Pools[type] = made;
+        pools[type] = made;
         return made;
     }
 
     /// <summary>The first registered pool whose template is a T; null, with an error, when there is none.</summary>
     public static Pool<T>? GetPool()
     {
-        foreach (var pair in Pools)
+        foreach (var pair in Registry.Of(GameEngine.Require()))
             if (pair.Value.sourceObject is T) return pair.Value;
         Debug.LogError("Couldn't find pool of type " + typeof(T).Name + ". Did you forget to create it?");
         return null;
@@ -60,9 +58,9 @@ public sealed class Pool<T> where T : Component, IPooled
     /// <summary>Forgets the pool; its root object and copies stay as they are.</summary>
     public static void Dispose(Pool<T>? pool)
     {
-        if (pool is null) return;
+        if (pool is null || GameEngine.Current?.State.Find<Registry>() is not { } pools) return;
         var type = pool.sourceObject.GetType();
-        if (Pools.TryGetValue(type, out var registered) && registered == pool) Pools.Remove(type);
+        if (pools.TryGetValue(type, out var registered) && registered == pool) pools.Remove(type);
     }
 
     /// <summary>
@@ -71,18 +69,10 @@ public sealed class Pool<T> where T : Component, IPooled
     /// </summary>
     public T? Take()
     {
-        for (int i = 0; i < pooledObjects.Count; i++)
+        if (Copies.FindFree() is { } free)
         {
-            var entry = pooledObjects[i];
-            if (!IsLive(entry))
-            {
-                // Destroyed elsewhere, or with its scene: forgotten rather than handed out.
-                pooledObjects.RemoveAt(i--);
-                continue;
-            }
-            if (entry is not T item || item.gameObject.ActiveSelf) continue;
-            item.gameObject.SetActive(true);
-            return item;
+            free.gameObject.SetActive(true);
+            return free;
         }
         if (pooledObjects.Count + 1 >= CAPACITY)
         {
@@ -91,6 +81,8 @@ public sealed class Pool<T> where T : Component, IPooled
         }
         return MakeCopy();
     }
+
+    PoolCore<T> Copies => new(pooledObjects, static item => item.gameObject);
 
     // The root goes with the scene it was made in, and the copies with it.
     bool IsAlive => IsLive(sourceObject) && parent.Exists();
@@ -103,15 +95,9 @@ public sealed class Pool<T> where T : Component, IPooled
             return null;
         }
         var template = sourceObject.gameObject;
-        var copy = EngineObject.Instantiate(template, template.Transform.Parent ?? Root.Transform);
-        var item = copy.GetComponent<T>();
-        if (item is null)
-        {
-            EngineObject.Destroy(copy);
-            throw new InvalidOperationException(template.Name + " has no " + typeof(T).Name + " to pool");
-        }
-        pooledObjects.Add(item);
-        copy.SetActive(true);
+        var item = Copies.Copy<T>(template, template.Transform.Parent ?? Root.Transform)
+            ?? throw new InvalidOperationException(template.Name + " has no " + typeof(T).Name + " to pool");
+        item.gameObject.SetActive(true);
         return item;
     }
 
@@ -120,4 +106,10 @@ public sealed class Pool<T> where T : Component, IPooled
     static GameObject MakeRoot() => new("POOL-" + typeof(T).Name);
 
     static bool IsLive(IPooled item) => item.Exists() && item.gameObject.Exists();
+
+    /// <summary>The pools of this item type in one engine, keyed by the runtime type of each template, in creation order.</summary>
+    sealed class Registry : OrderedDictionary<Type, Pool<T>>
+    {
+        public static Registry Of(GameEngine engine) => engine.State.Get<Registry>();
+    }
 }

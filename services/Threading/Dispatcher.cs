@@ -5,23 +5,20 @@ namespace MarlecSDK.Utils;
 
 /// <summary>
 /// Hands work from any thread to the main thread, and starts work on pool threads. Actions queued for the main
-/// thread run in a later frame, in the order they were queued; a throwing action is logged and the rest of its
-/// batch still runs.
+/// thread go to the engine's main-thread context and run in a later frame, in the order they were queued; a
+/// throwing action is logged and the rest of its batch still runs.
 /// </summary>
 public sealed class Dispatcher : BehaviourModule, IProcessable
 {
-    // The one lock: owned for life, never one of the lists, which trade places every batch.
-    readonly object gate = new();
-    List<Action> backlog = new(8);
-    List<Action> actions = new(8);
-    volatile bool queued;
     volatile Thread? mainThread;
 
     /// <summary>Whether the caller is the thread of the frame loop (false everywhere before the first frame).</summary>
     public bool IsOnMainThread => mainThread is { } main && ReferenceEquals(main, Thread.CurrentThread);
 
     /// <summary>Whether actions wait for the next frame.</summary>
-    internal bool HasPending => queued;
+    internal bool HasPending => Context.HasNextFrameWork;
+
+    MainThreadContext Context => GameObject.Engine.Context;
 
     protected override void OnInit(IApp app)
     {
@@ -31,11 +28,7 @@ public sealed class Dispatcher : BehaviourModule, IProcessable
     public void RunOnMainThread(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (gate)
-        {
-            backlog.Add(action);
-            queued = true;
-        }
+        Context.PostToNextFrame(static a => ((Action)a!)(), action);
     }
 
     /// <summary>Runs the action on a pool thread; it must not touch engine objects. A failure there is logged.</summary>
@@ -64,31 +57,7 @@ public sealed class Dispatcher : BehaviourModule, IProcessable
         });
     }
 
-    public void Process(ref float delta)
-    {
-        mainThread ??= Thread.CurrentThread;
-        if (!queued) return;
-        List<Action> batch;
-        lock (gate)
-        {
-            batch = backlog;
-            backlog = actions;
-            actions = batch;
-            queued = false;
-        }
-        RunBatch(batch);
-    }
-
-    static void RunBatch(List<Action> batch)
-    {
-        for (int i = 0; i < batch.Count; i++)
-        {
-            try { batch[i](); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-        // Clearing releases the actions; the list is kept for the next exchange.
-        batch.Clear();
-    }
+    public void Process(ref float delta) => mainThread ??= Thread.CurrentThread;
 
     static void Guard(Action action)
     {

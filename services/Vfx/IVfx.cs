@@ -42,7 +42,8 @@ public abstract class VfxBase : Behaviour, IVfx
         if (!system.Exists()) return;
         system.Stop(clear);
         if (!withChildren) return;
-        var below = ChildSystems;
+        // Scratch kept by the engine: no allocation per stop, and no list shared between engines.
+        var below = system.GameObject.Engine.State.Get<ChildSystems>();
         below.Clear();
         system.GetComponentsInChildren(below, includeInactive: true);
         for (int i = 0; i < below.Count; i++)
@@ -50,7 +51,7 @@ public abstract class VfxBase : Behaviour, IVfx
         below.Clear();
     }
 
-    static readonly List<ParticleSystem> ChildSystems = new();
+    sealed class ChildSystems : List<ParticleSystem>;
 }
 
 public static class VfxExtensions

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Utils;
+using MarlecSDK.Pool;
 
 namespace MarlecSDK.Vfx;
 
@@ -15,11 +15,12 @@ public sealed class ParticlePool : Behaviour
     public bool useGlobalParent;
     public readonly List<ParticleSystem> pool = new();
 
-    static GameObject? parent;
     bool setUp;
 
-    /// <summary>Shared root of the pools that use it, made again when its scene took it.</summary>
-    public static GameObject Parent => parent.Exists() ? parent : parent = new GameObject("POOL-ParticlePool");
+    /// <summary>The running engine's shared root of the pools that use it, made again when its scene took it.</summary>
+    public static GameObject Parent => PoolCore.SharedRoot<ParticlePool>("POOL-ParticlePool");
+
+    PoolCore<ParticleSystem> Copies => new(pool, static p => p.GameObject, finished: static p => !p.IsAlive);
 
     protected override void Awake() => SetUp();
 
@@ -29,7 +30,7 @@ public sealed class ParticlePool : Behaviour
         if (setUp || !source.Exists()) return;
         setUp = true;
         if (useGlobalParent) _ = Parent;
-        if (source.GameObject.IsInScene()) source.GameObject.SetActive(false);
+        PoolCore.HideTemplate(source.GameObject);
         for (int i = 0; i < prewarmSize; i++) MakeCopy().GameObject.SetActive(false);
     }
 
@@ -37,17 +38,7 @@ public sealed class ParticlePool : Behaviour
     public ParticleSystem? Play()
     {
         SetUp();
-        for (int i = 0; i < pool.Count; i++)
-        {
-            var copy = pool[i];
-            if (!copy.Exists() || !copy.GameObject.Exists())
-            {
-                pool.RemoveAt(i--);
-                continue;
-            }
-            if (copy.GameObject.ActiveSelf && copy.IsAlive) continue;
-            return Launch(copy);
-        }
+        if (Copies.FindFree() is { } free) return Launch(free);
         if (!source.Exists())
         {
             Debug.LogWarning("ParticlePool " + Name + " has no source to copy");
@@ -70,10 +61,6 @@ public sealed class ParticlePool : Behaviour
         return copy;
     }
 
-    ParticleSystem MakeCopy()
-    {
-        var copy = Instantiate(source!, useGlobalParent ? Parent.Transform : Transform);
-        pool.Add(copy);
-        return copy;
-    }
+    // The template is a particle system, so its copy always carries one.
+    ParticleSystem MakeCopy() => Copies.Copy<ParticleSystem>(source!.GameObject, useGlobalParent ? Parent.Transform : Transform)!;
 }

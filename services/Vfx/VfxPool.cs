@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Utils;
+using MarlecSDK.Pool;
 
 namespace MarlecSDK.Vfx;
 
@@ -12,15 +12,18 @@ public sealed class VfxPool
 {
     public const int PREWARM_SIZE = 1;
 
-    static GameObject? parent;
-
     readonly IVfx source;
     readonly List<IVfx> pool = new();
+    readonly PoolCore<IVfx> copies;
 
-    VfxPool(IVfx source) => this.source = source;
+    VfxPool(IVfx source)
+    {
+        this.source = source;
+        copies = new(pool, static v => v.GameObject, finished: static v => !v.IsPlaying, expired: static v => v.Expired());
+    }
 
-    /// <summary>Shared root of every effect pool, made again when its scene took it.</summary>
-    public static GameObject Parent => parent.Exists() ? parent : parent = new GameObject("POOL-VfxPool");
+    /// <summary>The running engine's shared root of every effect pool, made again when its scene took it.</summary>
+    public static GameObject Parent => PoolCore.SharedRoot<VfxPool>("POOL-VfxPool");
 
     public IVfx Source => source;
 
@@ -30,14 +33,9 @@ public sealed class VfxPool
     public static VfxPool Create(IVfx source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        if (source.GameObject.IsInScene()) source.GameObject.SetActive(false);
+        PoolCore.HideTemplate(source.GameObject);
         var made = new VfxPool(source);
-        for (int i = 0; i < PREWARM_SIZE; i++)
-        {
-            var copy = made.MakeCopy(Parent.Transform);
-            copy.GameObject.SetActive(false);
-            made.pool.Add(copy);
-        }
+        for (int i = 0; i < PREWARM_SIZE; i++) made.MakeCopy(Parent.Transform).GameObject.SetActive(false);
         return made;
     }
 
@@ -56,11 +54,9 @@ public sealed class VfxPool
     /// </summary>
     public IVfx? Play(Transform newParent)
     {
-        DropExpired();
-        for (int i = 0; i < pool.Count; i++)
+        copies.DropDead();
+        if (copies.FindFree() is { } copy)
         {
-            var copy = pool[i];
-            if (copy.GameObject.ActiveSelf && copy.IsPlaying) continue;
             if (copy.Transform.Parent != newParent) copy.Transform.SetParent(newParent, true);
             Place(copy);
             copy.GameObject.SetActive(true);
@@ -69,7 +65,6 @@ public sealed class VfxPool
         }
         if (!source.Exists() || source.Expired()) return null;
         var made = MakeCopy(newParent);
-        pool.Add(made);
         made.Play();
         made.GameObject.SetActive(true);
         return made;
@@ -79,13 +74,13 @@ public sealed class VfxPool
     public void StopAll()
     {
         for (int i = 0; i < pool.Count; i++)
-            if (pool[i].Exists() && !pool[i].Expired()) pool[i].Stop(true, true);
+            if (copies.IsLive(pool[i])) pool[i].Stop(true, true);
     }
 
     IVfx MakeCopy(Transform under)
     {
-        var copy = EngineObject.Instantiate(source.GameObject, under);
-        var vfx = copy.GetComponent<IVfx>() ?? throw new InvalidOperationException(source.GameObject.Name + " carries no effect component");
+        var vfx = copies.Copy<IVfx>(source.GameObject, under)
+            ?? throw new InvalidOperationException(source.GameObject.Name + " carries no effect component");
         Place(vfx);
         return vfx;
     }
@@ -94,11 +89,5 @@ public sealed class VfxPool
     {
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.Rotation = Quaternion.Identity;
-    }
-
-    void DropExpired()
-    {
-        for (int i = pool.Count - 1; i >= 0; i--)
-            if (!pool[i].Exists() || pool[i].Expired()) pool.RemoveAt(i);
     }
 }

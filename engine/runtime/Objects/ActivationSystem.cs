@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 internal sealed class ActivationSystem
 {
-    internal readonly BehaviourList updates = new(), lateUpdates = new(), fixedUpdates = new();
+    internal readonly WalkList<Behaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
     readonly List<Behaviour> pendingStarts = new();
     List<Behaviour> deferred = new();
     List<Behaviour>? spareDeferred;
@@ -135,7 +135,8 @@ internal sealed class ActivationSystem
     {
         var engine = go.Engine;
         MarkDestroyed(go);
-        go.Transform.Detach(engine);
+        if (engine.Destroys.IsRunning) go.Transform.DetachLater(engine.Destroys);
+        else go.Transform.Detach(engine);
     }
 
     void MarkDestroyed(GameObject go)

@@ -42,7 +42,13 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a frame routine on this behaviour; its first step runs inside this call.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    public Coroutine StartCoroutine(IEnumerator routine) => StartCoroutine(routine, null);
+
+    /// <summary>
+    /// Starts a frame routine and calls <paramref name="whenEnded"/> once it has run out of steps or failed
+    /// (a failure is logged); a routine that is stopped, or whose behaviour goes away, never calls it.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Action? whenEnded)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var engine = GameObject.Engine;
@@ -51,7 +57,7 @@ public abstract class Behaviour : Component
             Debug.LogWarning($"Coroutine couldn't be started because {Name} is inactive");
             return Coroutine.Finished;
         }
-        return engine.Routines.Start(this, routine);
+        return engine.Routines.Start(this, routine, whenEnded);
     }
 
     public void StopCoroutine(Coroutine? routine)

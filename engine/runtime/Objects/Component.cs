@@ -51,6 +51,7 @@ public abstract class Component : EngineObject
         var copy = (Component)MemberwiseClone();
         copy.gameObject = null;
         copy.IsDestroyed = false;
+        copy.destroyQueued = false;
         copy.ResetEngineState();
         return copy;
     }

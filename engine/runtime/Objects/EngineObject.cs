@@ -13,6 +13,9 @@ public abstract class EngineObject
 
     [JsonIgnore] public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Waiting in the engine's destroy queue for the end of the frame.</summary>
+    internal bool destroyQueued;
+
     public override string ToString() => Name;
 
     /// <summary>Destroys the object at the end of the current frame.</summary>

@@ -2,15 +2,60 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Position, rotation and scale relative to a parent, and the object's place in the hierarchy.</summary>
+/// <summary>
+/// Position, rotation and scale relative to a parent, and the object's place in the hierarchy. The world
+/// matrix and rotation are kept until this transform or one above it changes, so reading them is cheap however
+/// deep the object sits; they are computed exactly as they would be from scratch.
+/// </summary>
 public class Transform : Component
 {
     internal readonly List<Transform> children = new();
     Transform? parent;
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    // What is derived from the chain above. A stale transform has only stale transforms below it, so
+    // marking a subtree stops where it meets one already marked.
+    bool worldStale = true;
+    bool inverseStale = true;
+    bool invertible;
+    Matrix4x4 localToWorld;
+    Matrix4x4 worldToLocal;
+    Quaternion worldRotation;
+
+    /// <summary>Some of <see cref="children"/> left during a destroy batch and wait to be dropped from the list.</summary>
+    internal bool childrenToCompact;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkWorldStale();
+        }
+    }
 
     public Transform? Parent => parent;
 
@@ -31,19 +76,30 @@ public class Transform : Component
     public IReadOnlyList<Transform> Children => children;
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (worldStale) RefreshWorld();
+            return localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => parent is null ? LocalPosition : Vector3.Transform(LocalPosition, parent.LocalToWorldMatrix);
+        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? LocalRotation : parent.Rotation * LocalRotation;
+        get
+        {
+            if (worldStale) RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -65,8 +121,15 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world;
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (inverseStale)
+        {
+            invertible = Matrix4x4.Invert(LocalToWorldMatrix, out worldToLocal);
+            inverseStale = false;
+        }
+        return invertible ? Vector3.Transform(world, worldToLocal) : world;
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -143,6 +206,7 @@ public class Transform : Component
     {
         parent = newParent;
         newParent.children.Add(this);
+        MarkWorldStale();
     }
 
     internal void Detach(GameEngine engine)
@@ -151,7 +215,58 @@ public class Transform : Component
         {
             parent.children.Remove(this);
             parent = null;
+            MarkWorldStale();
         }
         else engine.Scenes.RemoveRoot(GameObject);
+    }
+
+    /// <summary>Leaves the parent or scene at once; the slot in its list is given up when the destroy batch ends.</summary>
+    internal void DetachLater(DestroyQueue batch)
+    {
+        if (parent is not null)
+        {
+            batch.CompactLater(parent);
+            parent = null;
+            MarkWorldStale();
+        }
+        else if (GameObject.RootScene is { } scene)
+        {
+            GameObject.RootScene = null;
+            batch.CompactLater(scene);
+        }
+    }
+
+    /// <summary>Drops the children that left during a destroy batch, keeping the order of the rest.</summary>
+    internal void DropDetachedChildren()
+    {
+        childrenToCompact = false;
+        int kept = 0;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].parent == this) children[kept++] = children[i];
+        children.RemoveRange(kept, children.Count - kept);
+    }
+
+    // The world values are the same products, in the same order, as a walk up the chain gives.
+    void RefreshWorld()
+    {
+        if (parent is null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = LocalMatrix * parent.LocalToWorldMatrix;
+            worldRotation = parent.Rotation * localRotation;
+        }
+        worldStale = false;
+    }
+
+    void MarkWorldStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        inverseStale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale();
     }
 }

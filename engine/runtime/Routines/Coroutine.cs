@@ -8,10 +8,8 @@ public sealed class Coroutine
     internal static readonly Coroutine Finished = new(null) { IsDone = true };
 
     internal readonly List<IEnumerator> stack = new(2);
-    internal WaitKind wait;
-    internal double deadline;
-    internal object? waitTarget;
-    internal int scheduledFrame;
+    internal WaitCondition wait;
+    internal Action? whenEnded;
 
     internal Coroutine(Behaviour? owner) => Owner = owner;
 
@@ -20,5 +18,3 @@ public sealed class Coroutine
     /// <summary>Ended: finished, stopped, failed or its behaviour went away.</summary>
     public bool IsDone { get; internal set; }
 }
-
-internal enum WaitKind { NextFrame, Seconds, Realtime, Until, While, Routine, Task, EndOfFrame, FixedStep }

@@ -5,17 +5,16 @@ namespace Engine;
 /// <summary>
 /// Advances frame routines. A routine is a stack of enumerators: a yielded enumerator is pushed and
 /// stepped at once; when it ends its parent continues in the same step. A routine is never resumed in
-/// the frame it was suspended in, except by end-of-frame and physics-step waits.
+/// the frame it was suspended in, except by end-of-frame and physics-step waits. A routine that fails, in a
+/// step or in the condition it waits on, is logged and ends as if it had run out of steps.
 /// </summary>
 internal sealed class RoutineScheduler(EngineClock clock)
 {
-    List<Coroutine> frame = new(), frameSpare = new();
-    List<Coroutine> endOfFrame = new(), endSpare = new();
-    List<Coroutine> fixedStep = new(), fixedSpare = new();
+    readonly WaitList<Coroutine> frame = new(), endOfFrame = new(), fixedStep = new();
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    public Coroutine Start(Behaviour owner, IEnumerator routine, Action? whenEnded = null)
     {
-        var c = new Coroutine(owner);
+        var c = new Coroutine(owner) { whenEnded = whenEnded };
         c.stack.Add(routine);
         (owner.coroutines ??= new List<Coroutine>(2)).Add(c);
         Step(c);
@@ -27,51 +26,29 @@ internal sealed class RoutineScheduler(EngineClock clock)
         if (!c.IsDone) Finish(c);
     }
 
-    public void ResumeFrame() => Resume(ref frame, ref frameSpare);
+    public void ResumeFrame() => Resume(frame);
 
-    public void ResumeEndOfFrame() => Resume(ref endOfFrame, ref endSpare);
+    public void ResumeEndOfFrame() => Resume(endOfFrame);
 
-    public void ResumeFixedStep() => Resume(ref fixedStep, ref fixedSpare);
+    public void ResumeFixedStep() => Resume(fixedStep);
 
-    void Resume(ref List<Coroutine> list, ref List<Coroutine> spare)
+    void Resume(WaitList<Coroutine> list) => list.Pass(this, static (scheduler, c) => scheduler.ResumeIfOver(c));
+
+    /// <summary>Steps the routine if its wait is over; true while it still waits.</summary>
+    bool ResumeIfOver(Coroutine c)
     {
-        if (list.Count == 0) return;
-        var current = list;
-        list = spare;
-        spare = current;
-        int frameNow = clock.FrameCount;
-        for (int i = 0; i < current.Count; i++)
+        if (c.IsDone) return false;
+        bool over;
+        try { over = c.wait.IsOver(clock); }
+        catch (Exception e)
         {
-            var c = current[i];
-            if (c.IsDone) continue;
-            bool ready;
-            try { ready = IsReady(c, frameNow); }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-                Finish(c);
-                continue;
-            }
-            if (ready) Step(c);
-            else list.Add(c);
+            Debug.LogException(e);
+            End(c);
+            return false;
         }
-        current.Clear();
-    }
-
-    bool IsReady(Coroutine c, int frameNow)
-    {
-        if (c.wait is WaitKind.EndOfFrame or WaitKind.FixedStep) return true;
-        if (c.scheduledFrame >= frameNow) return false;
-        return c.wait switch
-        {
-            WaitKind.Seconds => clock.Time >= c.deadline - EngineClock.Epsilon,
-            WaitKind.Realtime => clock.RealtimeSinceStartup >= c.deadline - EngineClock.Epsilon,
-            WaitKind.Until => ((Func<bool>)c.waitTarget!)(),
-            WaitKind.While => !((Func<bool>)c.waitTarget!)(),
-            WaitKind.Routine => ((Coroutine)c.waitTarget!).IsDone,
-            WaitKind.Task => ((Task)c.waitTarget!).IsCompleted,
-            _ => true,
-        };
+        if (!over) return true;
+        Step(c);
+        return false;
     }
 
     void Step(Coroutine c)
@@ -84,7 +61,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
             catch (Exception e)
             {
                 Debug.LogException(e);
-                Finish(c);
+                End(c);
                 return;
             }
             if (c.IsDone) return;
@@ -93,7 +70,7 @@ internal sealed class RoutineScheduler(EngineClock clock)
                 c.stack.RemoveAt(c.stack.Count - 1);
                 if (c.stack.Count == 0)
                 {
-                    Finish(c);
+                    End(c);
                     return;
                 }
                 continue;
@@ -110,55 +87,32 @@ internal sealed class RoutineScheduler(EngineClock clock)
 
     void Schedule(Coroutine c, object? yielded)
     {
-        c.scheduledFrame = clock.FrameCount;
-        c.waitTarget = null;
-        var target = frame;
-        switch (yielded)
+        c.wait = WaitCondition.For(yielded, clock);
+        var list = c.wait.Kind switch
         {
-            case WaitForSeconds w:
-                c.wait = WaitKind.Seconds;
-                c.deadline = clock.Time + w.Seconds;
-                break;
-            case WaitForSecondsRealtime w:
-                c.wait = WaitKind.Realtime;
-                c.deadline = clock.RealtimeSinceStartup + w.Seconds;
-                break;
-            case WaitUntil w:
-                c.wait = WaitKind.Until;
-                c.waitTarget = w.Condition;
-                break;
-            case WaitWhile w:
-                c.wait = WaitKind.While;
-                c.waitTarget = w.Condition;
-                break;
-            case Coroutine other:
-                c.wait = WaitKind.Routine;
-                c.waitTarget = other;
-                break;
-            case Task task:
-                c.wait = WaitKind.Task;
-                c.waitTarget = task;
-                break;
-            case WaitForEndOfFrame:
-                c.wait = WaitKind.EndOfFrame;
-                target = endOfFrame;
-                break;
-            case WaitForFixedUpdate:
-                c.wait = WaitKind.FixedStep;
-                target = fixedStep;
-                break;
-            default:
-                c.wait = WaitKind.NextFrame;
-                break;
-        }
-        target.Add(c);
+            WaitKind.EndOfFrame => endOfFrame,
+            WaitKind.FixedStep => fixedStep,
+            _ => frame,
+        };
+        list.Add(c);
+    }
+
+    /// <summary>Ends a routine that ran out of steps or failed, and tells whoever asked to know.</summary>
+    static void End(Coroutine c)
+    {
+        var whenEnded = c.whenEnded;
+        Finish(c);
+        if (whenEnded is null) return;
+        try { whenEnded(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     static void Finish(Coroutine c)
     {
         c.IsDone = true;
         c.stack.Clear();
-        c.waitTarget = null;
+        c.wait = default;
+        c.whenEnded = null;
         c.Owner?.coroutines?.Remove(c);
     }
 }

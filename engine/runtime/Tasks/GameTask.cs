@@ -8,25 +8,29 @@ public static class GameTask
 {
     /// <summary>Completes once <paramref name="milliseconds"/> of game (or real) time have passed, at the earliest in the next frame.</summary>
     public static Task Delay(int milliseconds, bool realtime = false, CancellationToken cancel = default) =>
-        GameEngine.Require().Waits.Add(realtime ? TaskWaitKind.Realtime : TaskWaitKind.Seconds, milliseconds / 1000.0, null, cancel);
+        Wait(realtime ? WaitKind.Realtime : WaitKind.Seconds, cancel, milliseconds / 1000.0);
 
     public static Task DelaySeconds(float seconds, bool realtime = false, CancellationToken cancel = default) =>
-        GameEngine.Require().Waits.Add(realtime ? TaskWaitKind.Realtime : TaskWaitKind.Seconds, seconds, null, cancel);
+        Wait(realtime ? WaitKind.Realtime : WaitKind.Seconds, cancel, seconds);
 
     /// <summary>Completes in the next frame.</summary>
-    public static Task NextFrame(CancellationToken cancel = default) =>
-        GameEngine.Require().Waits.Add(TaskWaitKind.NextFrame, 0, null, cancel);
+    public static Task NextFrame(CancellationToken cancel = default) => Wait(WaitKind.NextFrame, cancel);
 
     /// <summary>Completes in the first frame, after this one, in which the condition is true.</summary>
     public static Task WaitUntil(Func<bool> condition, CancellationToken cancel = default) =>
-        GameEngine.Require().Waits.Add(TaskWaitKind.Until, 0, condition, cancel);
+        Wait(WaitKind.Until, cancel, target: condition);
 
     public static Task WaitWhile(Func<bool> condition, CancellationToken cancel = default) =>
-        WaitUntil(() => !condition(), cancel);
+        Wait(WaitKind.While, cancel, target: condition);
 
     /// <summary>Completes at the end of the current frame, after drawing.</summary>
-    public static Task EndOfFrame(CancellationToken cancel = default) =>
-        GameEngine.Require().Waits.Add(TaskWaitKind.EndOfFrame, 0, null, cancel);
+    public static Task EndOfFrame(CancellationToken cancel = default) => Wait(WaitKind.EndOfFrame, cancel);
+
+    static Task Wait(WaitKind kind, CancellationToken cancel, double seconds = 0, Func<bool>? target = null)
+    {
+        var waits = GameEngine.Require().Waits;
+        return waits.Add(WaitCondition.Begin(kind, waits.Clock, seconds, target), cancel);
+    }
 
     /// <summary>Lets a task run on its own: a failure is logged with its stack, never swallowed.</summary>
     public static void Forget(this Task task)
@@ -42,83 +46,49 @@ public static class GameTask
     }
 }
 
-internal enum TaskWaitKind { NextFrame, Seconds, Realtime, Until, EndOfFrame }
-
 /// <summary>The pending task waits of an engine, completed in the frame's task phase or at its end.</summary>
 internal sealed class TaskWaits(EngineClock clock)
 {
-    sealed class Entry
+    sealed class Entry(TaskCompletionSource source, WaitCondition wait)
     {
-        public TaskCompletionSource? Source;
-        public TaskWaitKind Kind;
-        public double Deadline;
-        public Func<bool>? Condition;
-        public int Frame;
+        public readonly TaskCompletionSource Source = source;
+        public readonly WaitCondition Wait = wait;
         public CancellationTokenRegistration Registration;
     }
 
-    List<Entry> pending = new(), spare = new();
-    List<Entry> endOfFrame = new(), endSpare = new();
+    readonly WaitList<Entry> frame = new(), endOfFrame = new();
 
-    public int Count => pending.Count + endOfFrame.Count;
+    public EngineClock Clock => clock;
 
-    public Task Add(TaskWaitKind kind, double seconds, Func<bool>? condition, CancellationToken cancel)
+    public int Count => frame.Count + endOfFrame.Count;
+
+    public Task Add(WaitCondition wait, CancellationToken cancel)
     {
         if (cancel.IsCancellationRequested) return Task.FromCanceled(cancel);
-        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var entry = new Entry
-        {
-            Source = source,
-            Kind = kind,
-            Condition = condition,
-            Frame = clock.FrameCount,
-            Deadline = kind == TaskWaitKind.Realtime ? clock.RealtimeSinceStartup + seconds : clock.Time + seconds,
-        };
+        var entry = new Entry(new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously), wait);
         if (cancel.CanBeCanceled)
-            entry.Registration = cancel.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), source);
-        (kind == TaskWaitKind.EndOfFrame ? endOfFrame : pending).Add(entry);
-        return source.Task;
+            entry.Registration = cancel.Register(static s => ((TaskCompletionSource)s!).TrySetCanceled(), entry.Source);
+        (wait.Kind == WaitKind.EndOfFrame ? endOfFrame : frame).Add(entry);
+        return entry.Source.Task;
     }
 
-    public void CompleteFrame() => Complete(ref pending, ref spare, endPhase: false);
+    public void CompleteFrame() => frame.Pass(clock, CompleteIfOver);
 
-    public void CompleteEndOfFrame() => Complete(ref endOfFrame, ref endSpare, endPhase: true);
+    public void CompleteEndOfFrame() => endOfFrame.Pass(clock, CompleteIfOver);
 
-    void Complete(ref List<Entry> list, ref List<Entry> other, bool endPhase)
+    /// <summary>Completes the task if its wait is over (or it was cancelled); true while it still waits.</summary>
+    static bool CompleteIfOver(EngineClock clock, Entry e)
     {
-        if (list.Count == 0) return;
-        var current = list;
-        list = other;
-        other = current;
-        for (int i = 0; i < current.Count; i++)
+        bool over;
+        try { over = e.Source.Task.IsCompleted || e.Wait.IsOver(clock); }
+        catch (Exception ex)
         {
-            var e = current[i];
-            bool done;
-            try { done = e.Source!.Task.IsCompleted || endPhase || IsDue(e); }
-            catch (Exception ex)
-            {
-                e.Source!.TrySetException(ex);
-                continue;
-            }
-            if (done)
-            {
-                e.Registration.Dispose();
-                e.Source!.TrySetResult();
-            }
-            else list.Add(e);
+            e.Source.TrySetException(ex);
+            return false;
         }
-        current.Clear();
-    }
-
-    bool IsDue(Entry e)
-    {
-        if (e.Frame >= clock.FrameCount) return false;
-        return e.Kind switch
-        {
-            TaskWaitKind.Seconds => clock.Time >= e.Deadline - EngineClock.Epsilon,
-            TaskWaitKind.Realtime => clock.RealtimeSinceStartup >= e.Deadline - EngineClock.Epsilon,
-            TaskWaitKind.Until => e.Condition!(),
-            _ => true,
-        };
+        if (!over) return true;
+        e.Registration.Dispose();
+        e.Source.TrySetResult();
+        return false;
     }
 }

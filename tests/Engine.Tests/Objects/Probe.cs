@@ -14,6 +14,9 @@ public class Probe : Behaviour
     /// <summary>Runs at the end of each Update, for tests that act from inside the frame.</summary>
     public Action<Probe>? OnUpdate { get; set; }
 
+    /// <summary>Runs at the end of OnDestroy.</summary>
+    public Action? OnDestroyed { get; set; }
+
     protected override void Awake() => Calls.Add("Awake");
     protected override void OnEnable() => Calls.Add("OnEnable");
     protected override void Start() => Calls.Add("Start");
@@ -23,6 +26,7 @@ public class Probe : Behaviour
     {
         Destroys++;
         Calls.Add("OnDestroy");
+        OnDestroyed?.Invoke();
     }
 
     protected override void Update()

@@ -156,4 +156,51 @@ public sealed class TransformTests
 
         Near.Equal(Vector3.UnitZ, eye.Forward);
     }
+
+    /// <summary>The world matrix and rotation worked out afresh from the chain of parents.</summary>
+    static (Matrix4x4 matrix, Quaternion rotation) FromScratch(Transform t) =>
+        t.Parent is null
+            ? (t.LocalMatrix, t.LocalRotation)
+            : (t.LocalMatrix * FromScratch(t.Parent).matrix, FromScratch(t.Parent).rotation * t.LocalRotation);
+
+    public static TheoryData<string> Changes => new() { "grandparent moves", "parent turns", "parent scales", "child moves", "reparented", "unparented", "world position set" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void World_values_read_after_a_change_above_or_at_a_transform_match_a_fresh_computation(string change)
+    {
+        using var host = new HeadlessHost();
+        var grandparent = new GameObject("gp").Transform;
+        grandparent.LocalPosition = new Vector3(3, -1, 2);
+        grandparent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+        var parent = new GameObject("p", grandparent).Transform;
+        parent.LocalPosition = new Vector3(0.5f, 2, 0);
+        parent.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var child = new GameObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, -1);
+        child.LocalRotation = QuarterTurnY;
+        var other = new GameObject("other").Transform;
+        other.LocalPosition = new Vector3(-4, 0, 0);
+        other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.7f);
+        // Read first, so every world value is held before the change.
+        _ = (child.LocalToWorldMatrix, child.Rotation, child.InverseTransformPoint(Vector3.One), other.LocalToWorldMatrix);
+
+        switch (change)
+        {
+            case "grandparent moves": grandparent.LocalPosition += new Vector3(0, 5, 0); break;
+            case "parent turns": parent.LocalRotation = QuarterTurnY; break;
+            case "parent scales": parent.LocalScale = new Vector3(2, 1, 0.5f); break;
+            case "child moves": child.LocalPosition = new Vector3(7, 7, 7); break;
+            case "reparented": parent.SetParent(other, worldPositionStays: false); break;
+            case "unparented": parent.SetParent(null, worldPositionStays: false); break;
+            case "world position set": grandparent.Position = new Vector3(9, 9, 9); break;
+        }
+
+        var (matrix, rotation) = FromScratch(child);
+        Assert.Equal(matrix, child.LocalToWorldMatrix);
+        Assert.Equal(rotation, child.Rotation);
+        Assert.Equal(Vector3.Transform(child.LocalPosition, FromScratch(parent).matrix), child.Position);
+        Assert.True(Matrix4x4.Invert(matrix, out var inverse));
+        Assert.Equal(Vector3.Transform(Vector3.One, inverse), child.InverseTransformPoint(Vector3.One));
+    }
 }

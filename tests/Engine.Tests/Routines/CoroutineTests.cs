@@ -234,4 +234,54 @@ public sealed class CoroutineTests
     {
         yield return wait;
     }
+
+    // How a routine with a "when ended" callback goes: the frame in which the callback ran, or -1 when it never did.
+    [Theory]
+    [InlineData("runs out", 2)]
+    [InlineData("nested step throws", 1)]
+    [InlineData("condition throws", 1)]
+    [InlineData("stopped", -1)]
+    [InlineData("owner destroyed", -1)]
+    public void The_ended_callback_runs_when_a_routine_finishes_or_fails_but_not_when_it_is_cut_short(string ending, int expectedFrame)
+    {
+        using var host = new HeadlessHost();
+        var runner = MakeRunner();
+        using var log = Debug.Capture();
+        int endedAt = -1;
+        bool afterNested = false;
+
+        var routine = runner.StartCoroutine(Body(), () => endedAt = Time.FrameCount);
+        if (ending == "stopped") runner.StopCoroutine(routine);
+        if (ending == "owner destroyed") EngineObject.Destroy(runner.GameObject);
+        host.RunFrames(4);
+
+        Assert.Equal(expectedFrame, endedAt);
+        Assert.True(routine.IsDone);
+        Assert.False(afterNested);
+        Assert.Equal(ending.EndsWith("throws") ? 1 : 0, log.Errors.Count());
+
+        IEnumerator Body()
+        {
+            switch (ending)
+            {
+                case "nested step throws":
+                    yield return Throwing();
+                    afterNested = true;
+                    break;
+                case "condition throws":
+                    yield return new WaitUntil(() => throw new InvalidOperationException("condition failed"));
+                    break;
+                default:
+                    yield return null;
+                    yield return null;
+                    break;
+            }
+        }
+
+        static IEnumerator Throwing()
+        {
+            yield return null;
+            throw new InvalidOperationException("step failed");
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using MarlecSDK.Pool;
+using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Pool;
 
@@ -11,11 +12,7 @@ public sealed class PoolTests : IDisposable
 
     public PoolTests() => pool = Pool<Token>.GetOrCreate(PoolWorld.MakeTemplate());
 
-    public void Dispose()
-    {
-        Pool<Token>.Dispose(pool);
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void A_template_in_a_scene_is_hidden_and_its_copies_are_active_under_the_pool_root()
@@ -128,5 +125,25 @@ public sealed class PoolTests : IDisposable
 
         Assert.Null(Pool<Token>.GetPool());
         Assert.True(copy.gameObject.Exists());
+    }
+
+    [Fact]
+    public void A_new_engine_starts_with_no_pools_and_no_shared_roots_of_its_own()
+    {
+        var vfxRoot = VfxPool.Parent;
+        var particleRoot = ParticlePool.Parent;
+
+        using (var next = new HeadlessHost())
+        {
+            Assert.Null(Pool<Token>.GetPool());
+            Assert.NotSame(pool, Pool<Token>.GetOrCreate(PoolWorld.MakeTemplate()));
+            Assert.Same(next.Engine, VfxPool.Parent.Engine);
+            Assert.Same(next.Engine, ParticlePool.Parent.Engine);
+        }
+
+        world.Host.Engine.MakeCurrent();
+        Assert.Same(pool, Pool<Token>.GetPool());
+        Assert.Same(vfxRoot, VfxPool.Parent);
+        Assert.Same(particleRoot, ParticlePool.Parent);
     }
 }
