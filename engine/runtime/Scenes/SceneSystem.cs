@@ -173,7 +173,12 @@ public sealed class SceneSystem
 
     internal void RemoveRoot(GameObject go)
     {
-        go.RootScene?.roots.Remove(go);
+        // Searched from the end: an unload destroys the roots last to first, so each is found at once.
+        if (go.RootScene is { } scene)
+        {
+            int index = scene.roots.LastIndexOf(go);
+            if (index >= 0) scene.roots.RemoveAt(index);
+        }
         go.RootScene = null;
     }
 
