@@ -42,7 +42,7 @@ public abstract class VfxBase : Behaviour, IVfx
         if (!system.Exists()) return;
         system.Stop(clear);
         if (!withChildren) return;
-        var below = ChildSystems;
+        var below = GameEngine.Require().State.Get<ChildSystems>();
         below.Clear();
         system.GetComponentsInChildren(below, includeInactive: true);
         for (int i = 0; i < below.Count; i++)
@@ -50,7 +50,8 @@ public abstract class VfxBase : Behaviour, IVfx
         below.Clear();
     }
 
-    static readonly List<ParticleSystem> ChildSystems = new();
+    // Scratch for the walk, one per engine: engines on other threads walk their own.
+    sealed class ChildSystems : List<ParticleSystem>;
 }
 
 public static class VfxExtensions
