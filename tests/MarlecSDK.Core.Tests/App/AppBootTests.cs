@@ -1,5 +1,5 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 

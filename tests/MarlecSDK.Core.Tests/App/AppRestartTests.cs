@@ -1,5 +1,5 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
@@ -18,7 +18,7 @@ public class AppRestartTests
 {
     static int builds;
 
-    static CoreTestHost BootWithMarker()
+    static TestApp BootWithMarker()
     {
         builds = 0;
         var manifest = new TestManifest().Add<ProbeA>().Add<ComponentProbe>();

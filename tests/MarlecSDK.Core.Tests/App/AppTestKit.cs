@@ -1,5 +1,5 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
@@ -102,16 +102,16 @@ public static class TestHosts
 {
     public const float Frame = 1f / 64f;
 
-    public static CoreTestHost Create(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
+    public static TestApp Create(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
     {
         Trace.Lines.Clear();
         ProbeModule.InitHook = null;
-        var host = new CoreTestHost(manifest, scenes: scenes);
+        var host = new TestApp(manifest, scenes: scenes);
         host.Host.FrameStep = Frame;
         return host;
     }
 
-    public static CoreTestHost Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
+    public static TestApp Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
     {
         var host = Create(manifest, scenes);
         try { return host.Boot(); }
@@ -123,7 +123,7 @@ public static class TestHosts
     }
 
     /// <summary>The frames in which the test asserts times: <paramref name="count"/> steps of <paramref name="dt"/>.</summary>
-    public static void Steps(this CoreTestHost host, int count, float dt)
+    public static void Steps(this TestApp host, int count, float dt)
     {
         for (int i = 0; i < count; i++) host.Host.Step(dt);
     }
@@ -135,9 +135,9 @@ public static class TestHosts
         return task.Result;
     }
 
-    public static double GameTime(this CoreTestHost host) => host.Engine.Clock.Time;
+    public static double GameTime(this TestApp host) => host.Engine.Clock.Time;
 
     /// <summary>The messages among <paramref name="wanted"/>, in the order they were logged.</summary>
-    public static List<string> Only(this CoreTestHost host, params string[] wanted) =>
+    public static List<string> Only(this TestApp host, params string[] wanted) =>
         host.Log.Messages.Where(wanted.Contains).ToList();
 }

@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Core.Tests.AppHost;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Timing;
 
@@ -8,7 +8,7 @@ namespace MarlecSDK.Core.Tests.Timing;
 public class TimerTests
 {
     /// <summary>Game seconds since the test's start at which each named callback ran.</summary>
-    sealed class Stamps(CoreTestHost host)
+    sealed class Stamps(TestApp host)
     {
         readonly double start = host.GameTime();
         public readonly List<(string Name, double At)> Calls = new();

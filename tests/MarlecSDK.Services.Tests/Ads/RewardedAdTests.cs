@@ -1,4 +1,5 @@
 using Engine;
+using Quenthal.TestSupport.Services;
 using MarlecSDK.Ads;
 
 namespace MarlecSDK.Services.Tests.Ads;

@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Assets;
@@ -59,9 +59,9 @@ public sealed class AssetLinkResolveTests
         public void GetAssetAsync<T>(string path, Action<T?>? callback) where T : class => callback?.Invoke(asset as T);
     }
 
-    static CoreTestHost Boot(GlobalAssetsManager? source = null)
+    static TestApp Boot(GlobalAssetsManager? source = null)
     {
-        var host = new CoreTestHost(new Manifest(source)).Boot();
+        var host = new TestApp(new Manifest(source)).Boot();
         host.Log.Clear();
         return host;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Helpers;
@@ -60,7 +60,7 @@ public sealed class TurningTests
     [Fact]
     public void A_turn_over_time_ends_exactly_on_the_target_rotation_and_then_calls_done()
     {
-        using var host = new CoreTestHost().Boot();
+        using var host = new TestApp().Boot();
         var t = new GameObject("turner").Transform;
         int doneCalls = 0;
 

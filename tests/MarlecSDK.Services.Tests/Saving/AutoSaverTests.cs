@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Saving;
@@ -26,11 +26,11 @@ public sealed class AutoSaverTests
 
     static string Stored() => Prefs.GetString(nameof(AutoSaveProbeData));
 
-    static void RunGameSeconds(CoreTestHost host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds / Frame), Frame);
+    static void RunGameSeconds(TestApp host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds / Frame), Frame);
 
-    static CoreTestHost BootWithChangedRecord()
+    static TestApp BootWithChangedRecord()
     {
-        var host = new CoreTestHost(new Manifest()).Boot();
+        var host = new TestApp(new Manifest()).Boot();
         host.App.DataManager!.GetOrCreateData<AutoSaveProbeData>().value = 7;
         Assert.Contains("\"value\":0", Stored());
         return host;

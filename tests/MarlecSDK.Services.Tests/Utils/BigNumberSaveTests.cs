@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Utils;
@@ -113,7 +113,7 @@ public sealed class BigNumberSaveTests : IDisposable
         string folder = Directory.CreateTempSubdirectory("marlec-bignumber-").FullName;
         try
         {
-            using (CoreTestHost first = new CoreTestHost(dataDir: folder).Boot())
+            using (TestApp first = new TestApp(dataDir: folder).Boot())
             {
                 var record = first.App.DataManager!.GetOrCreateData<BigWalletRecord>();
                 record.coins = new BigNumber("999999999999999999999999999999") + 1;
@@ -121,7 +121,7 @@ public sealed class BigNumberSaveTests : IDisposable
                 first.App.DataManager.SaveAll();
             }
 
-            using CoreTestHost second = new CoreTestHost(dataDir: folder).Boot();
+            using TestApp second = new TestApp(dataDir: folder).Boot();
             var loaded = second.App.DataManager!.GetOrCreateData<BigWalletRecord>();
 
             Assert.Equal(BigInteger.Pow(10, 30), loaded.coins.Value);
@@ -137,7 +137,7 @@ public sealed class BigNumberSaveTests : IDisposable
     [Fact]
     public void A_hand_edited_save_with_a_bad_number_loads_with_zero_and_one_error()
     {
-        using var host = new CoreTestHost();
+        using var host = new TestApp();
         Prefs.SetString(nameof(BigWalletRecord), "{\"coins\":{\"stringValue\":\"lots\"},\"gems\":{\"stringValue\":\"12\"},\"level\":9}");
         Prefs.Save();
         host.Boot();

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Vfx;
@@ -23,11 +23,11 @@ public sealed class VfxWorld : IDisposable
 
     public VfxWorld()
     {
-        Host = new CoreTestHost(new VfxManifest()).Boot();
+        Host = new TestApp(new VfxManifest()).Boot();
         Manager = (VfxManager)Host.App.GetModule<IVfxManager>()!;
     }
 
-    public CoreTestHost Host { get; }
+    public TestApp Host { get; }
 
     public VfxManager Manager { get; }
 

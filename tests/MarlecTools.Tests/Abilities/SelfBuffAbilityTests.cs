@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecTools.Abilities;
 using MarlecTools.Actors;
 using MarlecTools.Buffs;
@@ -33,9 +33,9 @@ public sealed class SelfBuffAbilityTests
         protected override void ProcessInternal(ref float delta) => holder!.Process(ref delta);
     }
 
-    static CoreTestHost Boot()
+    static TestApp Boot()
     {
-        var host = new CoreTestHost(new Manifest()).Boot();
+        var host = new TestApp(new Manifest()).Boot();
         host.Engine.Clock.MaximumDeltaTime = 10f;
         return host;
     }

@@ -1,6 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecTools.Actors;
 
 namespace MarlecTools.Tests.Actors;
@@ -79,7 +79,7 @@ static class ActorHosts
 {
     public const float Frame = 1f / 60f;
 
-    public static CoreTestHost Boot(bool withSystem) => new CoreTestHost(new ActorsManifest(withSystem)).Boot();
+    public static TestApp Boot(bool withSystem) => new TestApp(new ActorsManifest(withSystem)).Boot();
 
     public static ActorsSystem System => App.Core!.GetModule<ActorsSystem>()!;
 }

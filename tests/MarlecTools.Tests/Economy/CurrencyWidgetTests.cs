@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.BigWallet;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 
@@ -32,7 +32,7 @@ public class CurrencyWidgetTests
         Assert.Equal(expected.B, actual.B, 3);
     }
 
-    static void Seconds(CoreTestHost host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds * 60f), 1f / 60f);
+    static void Seconds(TestApp host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds * 60f), 1f / 60f);
 
     [Fact]
     public void ShowsThePrettyAmount_AndFollowsEveryChange()

@@ -1,5 +1,5 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
@@ -12,7 +12,7 @@ namespace MarlecTools.Tests.Inventory;
 public sealed class DefaultContentTests : IDisposable
 {
     readonly string previousRoot = Resources.Root;
-    readonly CoreTestHost host;
+    readonly TestApp host;
 
     public DefaultContentTests()
     {
@@ -21,7 +21,7 @@ public sealed class DefaultContentTests : IDisposable
         Resources.Clear();
         string configText = File.ReadAllText(Path.Combine(Resources.Root, "Inventory", "InventoryConfig.json"));
         var config = Json.Deserialize<InventoryConfig>(configText)!;
-        host = new CoreTestHost(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
+        host = new TestApp(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
     }
 
     public void Dispose()

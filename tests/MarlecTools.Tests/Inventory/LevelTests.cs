@@ -1,3 +1,4 @@
+using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 
@@ -31,7 +32,7 @@ public class PriceFormulaTests
 [Collection("Toolkit")]
 public class LevelTests
 {
-    static EquippableItem Sword(MarlecSDK.Core.Tests.Support.CoreTestHost host) => host.Item<EquippableItem>(Items.Sword);
+    static EquippableItem Sword(TestApp host) => host.Item<EquippableItem>(Items.Sword);
 
     [Theory]
     [InlineData(5, 1, true)]

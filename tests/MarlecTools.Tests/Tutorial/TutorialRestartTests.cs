@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 using MarlecTools.Tutorial;
 using static MarlecTools.Tests.Tutorial.TutorialFixture;
 
@@ -84,9 +84,9 @@ public class TutorialRestartTests
     }
 
     /// <summary>The second start of the app; disposing it also removes the shared data folder.</summary>
-    private sealed class Restarted(CoreTestHost host, string folder) : IDisposable
+    private sealed class Restarted(TestApp host, string folder) : IDisposable
     {
-        public CoreTestHost Host { get; } = host;
+        public TestApp Host { get; } = host;
 
         public void Dispose()
         {
