@@ -27,4 +27,6 @@ public sealed class TempFolder : IDisposable
     }
 
     public override string ToString() => Path;
+
+    public static implicit operator string(TempFolder folder) => folder.Path;
 }

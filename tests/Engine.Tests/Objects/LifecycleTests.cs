@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Engine.Tests.Objects;
 
-[Collection(EngineCollection.Name)]
 public sealed class LifecycleTests
 {
     [Fact]
