@@ -25,7 +25,7 @@ public sealed class EngineIsolationTests
             return seen;
         }
 
-        Seen[] seen = OnOwnThreads(() => Play("ada"), () => Play("bo"));
+        Seen[] seen = OwnThreads.Run(() => Play("ada"), () => Play("bo"));
         int[] fresh = Draws(new SeededRandom(42));
 
         Assert.Equal(["ada", "bo"], seen.Select(s => s.Pref));
@@ -64,22 +64,6 @@ public sealed class EngineIsolationTests
     }
 
     private static int[] Draws(IRandomSource random) => [random.Range(0, 1000), random.Range(0, 1000), random.Range(0, 1000)];
-
-    /// <summary>Runs each piece of work on a thread of its own, all at once, and hands back their results.</summary>
-    private static T[] OnOwnThreads<T>(params Func<T>[] work)
-    {
-        var results = new T[work.Length];
-        var failures = new Exception?[work.Length];
-        var threads = work.Select((w, i) => new Thread(() =>
-        {
-            try { results[i] = w(); }
-            catch (Exception e) { failures[i] = e; }
-        })).ToArray();
-        foreach (var thread in threads) thread.Start();
-        foreach (var thread in threads) thread.Join();
-        if (failures.FirstOrDefault(f => f is not null) is { } failure) throw new AggregateException(failure);
-        return results;
-    }
 
     private sealed class CountingSink : ILogSink
     {

@@ -3,7 +3,6 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-[Collection("Core")]
 public class AppBootTests
 {
     const string SafeModeTail =
@@ -149,7 +148,6 @@ public class AppBootTests
     }
 }
 
-[Collection("Core")]
 public class AppReadyTests
 {
     [Fact]

@@ -13,7 +13,6 @@ public sealed class SceneMarker : SceneModule
     protected override void OnDispose() => Trace.Add("SceneMarker#" + copy + ".Dispose");
 }
 
-[Collection("Core")]
 public class AppRestartTests
 {
     static int builds;

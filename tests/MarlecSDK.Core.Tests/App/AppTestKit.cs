@@ -3,14 +3,19 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-/// <summary>What the test modules did, in order. Static because the app makes modules with their bare constructors.</summary>
+/// <summary>
+/// What the test modules did, in order. Reached statically because the app makes modules with their bare
+/// constructors; kept per engine, so tests side by side keep their own lines.
+/// </summary>
 public static class Trace
 {
-    public static readonly List<string> Lines = new();
+    public static List<string> Lines => GameEngine.Require().State.Get<TraceLines>();
 
     public static void Add(string line) => Lines.Add(line);
 
     public static int Count(string line) => Lines.Count(l => l == line);
+
+    public sealed class TraceLines : List<string>;
 }
 
 /// <summary>A service interface the probes answer to, for alias lookups.</summary>
@@ -21,7 +26,18 @@ public interface IProbeService : IModule
 /// <summary>A plain module that records its hooks as "Class.Hook".</summary>
 public abstract class ProbeModule : Module, IProbeService, IProcessable, ITickable, ILateProcessable
 {
-    public static Action<ProbeModule, IApp>? InitHook;
+    /// <summary>Runs inside every probe's set-up on the current engine.</summary>
+    public static Action<ProbeModule, IApp>? InitHook
+    {
+        get => GameEngine.Require().State.Get<Hook>().Init;
+        set => GameEngine.Require().State.Get<Hook>().Init = value;
+    }
+
+    public sealed class Hook
+    {
+        public Action<ProbeModule, IApp>? Init;
+    }
+
     public Action<float>? OnProcess;
     public bool failProcess;
     public bool zeroDelta;
@@ -104,8 +120,6 @@ public static class TestHosts
 
     public static TestApp Create(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
     {
-        Trace.Lines.Clear();
-        ProbeModule.InitHook = null;
         var host = new TestApp(manifest, scenes: scenes);
         host.Host.FrameStep = Frame;
         return host;

@@ -4,22 +4,11 @@ using Quenthal.TestSupport.Apps;
 namespace MarlecSDK.Core.Tests.Data;
 
 /// <summary>The save store and the clock inside the real app; a second host on the same folder is the next start.</summary>
-[Collection("Core")]
 public sealed class SaveStoreAppTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("marlec-app-data-").FullName;
+    private readonly TempFolder dataDir = new("marlec-app-data-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => dataDir.Dispose();
 
     private TestApp Boot(DataManagerConfig? config = null) =>
         new TestApp(new ModuleManifestBase { dataManagerConfig = config }, dataDir).Boot();

@@ -4,7 +4,6 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Scenes;
 
-[Collection("Core")]
 public class SceneManagerTests
 {
     static TestApp BootThreeScenes() => TestHosts.Boot(null, scenes =>

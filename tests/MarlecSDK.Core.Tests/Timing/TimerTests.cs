@@ -4,7 +4,6 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Timing;
 
-[Collection("Core")]
 public class TimerTests
 {
     /// <summary>Game seconds since the test's start at which each named callback ran.</summary>
@@ -246,7 +245,6 @@ public class TimerTests
     }
 }
 
-[Collection("Core")]
 public class TimedActionRestartTests
 {
     [Fact]

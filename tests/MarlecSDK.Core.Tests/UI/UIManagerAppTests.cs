@@ -4,7 +4,6 @@ using Quenthal.TestSupport.Apps;
 namespace MarlecSDK.Core.Tests.UI;
 
 /// <summary>The UI manager and buttons inside the real app, booted headless with a scene holding a UI.</summary>
-[Collection("Core")]
 public class UIManagerAppTests
 {
     sealed class Scene
