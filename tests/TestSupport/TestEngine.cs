@@ -52,6 +52,14 @@ public class TestEngine : IDisposable
     /// <summary>The preference file's current content, read without replacing the live store.</summary>
     public PreferenceStore PrefsOnDisk() => new(PrefsPath);
 
+    /// <summary>Makes the engine draw from a scripted source, so a test states the draws it expects.</summary>
+    public ScriptedRandom ScriptRandom()
+    {
+        var scripted = new ScriptedRandom();
+        Engine.Random = scripted;
+        return scripted;
+    }
+
     /// <summary>Runs <paramref name="count"/> frames at <paramref name="fps"/> (the host's frame step when not given).</summary>
     public void Frames(int count, float? fps = null) => Host.RunFrames(count, StepOf(fps));
 

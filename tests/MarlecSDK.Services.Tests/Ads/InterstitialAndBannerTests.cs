@@ -4,7 +4,6 @@ using MarlecSDK.Ads;
 
 namespace MarlecSDK.Services.Tests.Ads;
 
-[Collection("Services")]
 public sealed class InterstitialAndBannerTests
 {
     [Fact]

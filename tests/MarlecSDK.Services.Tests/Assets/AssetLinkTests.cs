@@ -40,7 +40,6 @@ public sealed class AssetLinkEqualityTests
     }
 }
 
-[Collection("Services")]
 public sealed class AssetLinkResolveTests
 {
     sealed class Manifest(GlobalAssetsManager? source = null) : ModuleManifestBase

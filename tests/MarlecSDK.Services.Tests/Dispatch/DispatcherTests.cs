@@ -5,7 +5,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Dispatch;
 
-[Collection("Services")]
 public sealed class DispatcherTests
 {
     const float Frame = 1f / 60f;

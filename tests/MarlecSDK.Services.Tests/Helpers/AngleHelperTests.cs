@@ -28,7 +28,6 @@ public sealed class AngleHelperTests
 }
 
 /// <summary>Turning helpers on live transforms.</summary>
-[Collection("Services")]
 public sealed class TurningTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Managed;
 
-[Collection("Services")]
 public sealed class ManagedBehaviourTests
 {
     sealed class InitProbe : ProcessableManagedBehaviour

@@ -10,7 +10,6 @@ public sealed class AutoSaveProbeData : IData
     public int value;
 }
 
-[Collection("Services")]
 public sealed class AutoSaverTests
 {
     const float Frame = 0.25f;

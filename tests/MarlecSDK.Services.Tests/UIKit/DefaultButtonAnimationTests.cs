@@ -5,7 +5,6 @@ using MarlecSDK.UI;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 
-[Collection("Services")]
 public sealed class DefaultButtonAnimationTests
 {
     static readonly Vector3 Resting = new(2f, 2f, 1f);

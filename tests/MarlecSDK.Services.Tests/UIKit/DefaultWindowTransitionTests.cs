@@ -5,7 +5,6 @@ using MarlecSDK.UI;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 
-[Collection("Services")]
 public sealed class DefaultWindowTransitionTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using MarlecSDK.UI;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 
-[Collection("Services")]
 public sealed class ToggleButtonTests
 {
     sealed record Toggle(ToggleButton Button, GameObject On, GameObject Off, List<string> Events);

@@ -15,12 +15,12 @@ public class BigWalletRecord : ModuleData
     public BigNumber? bonus;
 }
 
-[Collection("Services")]
 public sealed class BigNumberSaveTests : IDisposable
 {
+    private readonly TestEngine engine = new();
     private readonly LogCapture log = Debug.Capture();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => engine.Dispose();
 
     [Theory]
     [InlineData("0", "{\"stringValue\":\"0\"}")]
@@ -110,28 +110,21 @@ public sealed class BigNumberSaveTests : IDisposable
     [Fact]
     public void The_save_store_keeps_numbers_across_runs()
     {
-        string folder = Directory.CreateTempSubdirectory("marlec-bignumber-").FullName;
-        try
+        using var folder = new TempFolder("marlec-bignumber-");
+        using (TestApp first = new TestApp(dataDir: folder).Boot())
         {
-            using (TestApp first = new TestApp(dataDir: folder).Boot())
-            {
-                var record = first.App.DataManager!.GetOrCreateData<BigWalletRecord>();
-                record.coins = new BigNumber("999999999999999999999999999999") + 1;
-                record.history.Add(-3);
-                first.App.DataManager.SaveAll();
-            }
-
-            using TestApp second = new TestApp(dataDir: folder).Boot();
-            var loaded = second.App.DataManager!.GetOrCreateData<BigWalletRecord>();
-
-            Assert.Equal(BigInteger.Pow(10, 30), loaded.coins.Value);
-            Assert.Equal([new BigNumber(-3)], loaded.history);
-            Assert.Empty(second.Log.Errors);
+            var record = first.App.DataManager!.GetOrCreateData<BigWalletRecord>();
+            record.coins = new BigNumber("999999999999999999999999999999") + 1;
+            record.history.Add(-3);
+            first.App.DataManager.SaveAll();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        using TestApp second = new TestApp(dataDir: folder).Boot();
+        var loaded = second.App.DataManager!.GetOrCreateData<BigWalletRecord>();
+
+        Assert.Equal(BigInteger.Pow(10, 30), loaded.coins.Value);
+        Assert.Equal([new BigNumber(-3)], loaded.history);
+        Assert.Empty(second.Log.Errors);
     }
 
     [Fact]
