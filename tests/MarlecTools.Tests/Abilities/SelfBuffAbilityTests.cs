@@ -8,7 +8,6 @@ using MarlecTools.Tests.Buffs;
 
 namespace MarlecTools.Tests.Abilities;
 
-[Collection("Toolkit")]
 public sealed class SelfBuffAbilityTests
 {
     sealed class Manifest : ModuleManifestBase
@@ -94,6 +93,7 @@ public sealed class SelfBuffAbilityTests
     [Fact]
     public void A_self_buff_ability_loads_from_json_with_its_nested_buff_kind()
     {
+        using var engine = new TestEngine();
         AbilitiesRegistry.RegisterTypes();
         RecordingBuff.Register();
         string text = "{\"$type\":\"SelfBuffAbility\",\"title\":\"rage\",\"cooldown\":3,\"duration\":1.5,\"canRunInParallel\":true," +

@@ -4,7 +4,6 @@ using MarlecTools.Actors;
 
 namespace MarlecTools.Tests.Actors;
 
-[Collection("Toolkit")]
 public sealed class ActorDriverTests
 {
     sealed class BusLog

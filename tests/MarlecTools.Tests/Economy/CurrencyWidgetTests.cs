@@ -5,7 +5,6 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 
-[Collection("Toolkit")]
 public class CurrencyWidgetTests
 {
     static readonly Color TextColor = new(0.2f, 0.3f, 0.4f);

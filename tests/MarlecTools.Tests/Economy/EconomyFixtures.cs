@@ -66,18 +66,6 @@ static class Wallets
     public static BigCurrency CopyOf(string uid) => Json.Deserialize<BigCurrency>("{\"uid\":\"" + uid + "\"}")!;
 }
 
-/// <summary>A data folder that outlives several starts of the app (a host given a folder leaves it in place).</summary>
-sealed class DataFolder : IDisposable
-{
-    public readonly string Path = Directory.CreateTempSubdirectory("quenthal-wallet-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
-    }
-}
-
 /// <summary>Records every change event of one currency.</summary>
 sealed class ChangeLog
 {

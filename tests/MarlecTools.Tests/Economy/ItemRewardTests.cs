@@ -11,7 +11,6 @@ sealed class Trinket : InventoryItem
 {
 }
 
-[Collection("Toolkit")]
 public class ItemRewardTests
 {
     const string Scrap = "scrap";

@@ -125,7 +125,6 @@ static class Items
     }
 
     /// <summary>A data folder that outlives one host, for restarts; the test deletes it.</summary>
-    public static string NewDataDir() => Directory.CreateTempSubdirectory("inventory-test-").FullName;
 
     public static IInventoryManager Inventory(this TestApp host) =>
         host.App.GetModule<IInventoryManager>() ?? throw new InvalidOperationException("No inventory");

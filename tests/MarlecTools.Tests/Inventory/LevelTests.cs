@@ -29,7 +29,6 @@ public class PriceFormulaTests
         Assert.Equal(int.MaxValue, EquipmentLevelUpHandler.GetResult(5f, 10f, 40));
 }
 
-[Collection("Toolkit")]
 public class LevelTests
 {
     static EquippableItem Sword(TestApp host) => host.Item<EquippableItem>(Items.Sword);
