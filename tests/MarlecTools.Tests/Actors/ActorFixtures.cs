@@ -27,7 +27,10 @@ class Probe : ProcessableActorComponent
     public float setDeltaTo = -1f;
     public float seenDelta;
     public IActorBootstrapper? bootstrapperAtInit;
-    public static readonly List<string> SharedOrder = new();
+    /// <summary>The order in which this engine's probes were processed.</summary>
+    public static List<string> SharedOrder => GameEngine.Require().State.Get<ProcessOrder>();
+
+    public sealed class ProcessOrder : List<string>;
 
     public int Counter => deactivateCounter;
 
