@@ -32,10 +32,13 @@ public sealed class EngineLog
         }
     }
 
-    /// <summary>False once the engine has shut down: lines from work it left behind go to the console instead.</summary>
-    public bool IsOpen { get; private set; } = true;
+    // Read by worker threads deciding where their lines go.
+    volatile bool open = true;
 
-    internal void Close() => IsOpen = false;
+    /// <summary>False once the engine has shut down: lines from work it left behind go to the console instead.</summary>
+    public bool IsOpen => open;
+
+    internal void Close() => open = false;
 
     /// <summary>Installs a sink. Adding a sink that is already installed does nothing.</summary>
     public void AddSink(ILogSink sink)

@@ -1,6 +1,6 @@
 using Engine;
-using Quenthal.TestSupport.Services;
 using MarlecSDK.Ads;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.Ads;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Helpers;
 

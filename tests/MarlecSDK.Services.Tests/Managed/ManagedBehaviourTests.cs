@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Managed;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Quenthal.TestSupport.Services;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 

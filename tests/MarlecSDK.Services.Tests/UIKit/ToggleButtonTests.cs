@@ -1,6 +1,6 @@
 using Engine;
-using Quenthal.TestSupport.Services;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 

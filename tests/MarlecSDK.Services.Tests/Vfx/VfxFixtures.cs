@@ -1,8 +1,8 @@
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Vfx;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 

@@ -1,10 +1,10 @@
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecTools.Abilities;
 using MarlecTools.Actors;
 using MarlecTools.Buffs;
 using MarlecTools.Tests.Buffs;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Abilities;
 

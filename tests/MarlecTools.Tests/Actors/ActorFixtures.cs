@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecTools.Actors;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Actors;
 

@@ -1,9 +1,9 @@
 using Engine;
 using MarlecSDK.Ads;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.BigWallet;
+using Quenthal.TestSupport.Apps;
 using WalletModule = MarlecTools.BigWallet.BigWallet;
 
 namespace MarlecTools.Tests.Economy;

@@ -1,8 +1,8 @@
 using Engine;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Rewards;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 

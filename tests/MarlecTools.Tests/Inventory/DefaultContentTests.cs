@@ -1,9 +1,9 @@
 using Engine;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 

@@ -1,10 +1,10 @@
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.BigWallet;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using Quenthal.TestSupport.Apps;
 using WalletModule = MarlecTools.BigWallet.BigWallet;
 
 namespace MarlecTools.Tests.Inventory;

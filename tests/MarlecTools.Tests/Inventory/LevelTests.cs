@@ -1,6 +1,6 @@
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 

@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.Utils;
 using MarlecTools.Abilities;
 using MarlecTools.BigWallet;
 using MarlecTools.Buffs;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Perks;
 

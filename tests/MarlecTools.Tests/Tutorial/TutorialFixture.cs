@@ -1,6 +1,6 @@
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecTools.Tutorial;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Tutorial;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
-using Quenthal.TestSupport.Apps;
 using MarlecTools.Tutorial;
+using Quenthal.TestSupport.Apps;
 using static MarlecTools.Tests.Tutorial.TutorialFixture;
 
 namespace MarlecTools.Tests.Tutorial;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using Quenthal.TestSupport.Apps;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.TestSupport.Services;
 
