@@ -7,9 +7,6 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>The full path of a file or folder inside this one.</summary>
-    public string Combine(params string[] parts) => System.IO.Path.Combine([Path, .. parts]);
-
     public void Dispose()
     {
         try

@@ -99,8 +99,6 @@ public class TestEngine : IDisposable
         ownFolder = folder;
     }
 
-    public bool IsDisposed => disposed;
-
     public virtual void Dispose()
     {
         if (disposed) return;

@@ -125,16 +125,7 @@ public static class TestHosts
         return host;
     }
 
-    public static TestApp Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
-    {
-        var host = Create(manifest, scenes);
-        try { return host.Boot(); }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
-    }
+    public static TestApp Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null) => Create(manifest, scenes).Boot();
 
     /// <summary>The frames in which the test asserts times: <paramref name="count"/> steps of <paramref name="dt"/>.</summary>
     public static void Steps(this TestApp host, int count, float dt)

@@ -72,7 +72,7 @@ public sealed class TestGame : TestEngine
     }
 
     /// <summary>How opaque a window is drawn (its fade).</summary>
-    public static float Alpha(Component window) => window.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+    static float Alpha(Component window) => window.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
 
     /// <summary>The component on the first object of that name in the active scene.</summary>
     public T Find<T>(string objectName) where T : class
