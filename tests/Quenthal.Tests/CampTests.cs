@@ -17,9 +17,8 @@ public sealed class CampTests : IDisposable
     [Fact]
     public void A_watched_broadcast_pays_a_million_supplies_once()
     {
-        var broadcast = game.Button("BroadcastButton");
-        Assert.False(broadcast.Interactable);
-        game.RunUntil(() => broadcast.Interactable, 5f);
+        Assert.False(game.Button("BroadcastButton").Interactable);
+        var broadcast = game.WaitUntilInteractable("BroadcastButton");
         var before = Camp.supplies;
 
         game.Tap(broadcast);

@@ -17,9 +17,9 @@ public sealed class PerksTests
         var coins = Coins(game);
         game.Tap("StashButton");
         game.Tap("PerksButton");
-        game.RunUntil(() => game.Window<PerksWindow>().IsShown, 2f);
+        var perks = game.WaitUntilShown<PerksWindow>();
 
-        var buy = game.Window<PerksWindow>().Transform.Find("Card/Perk0/BuyButton")!.GameObject.GetComponent<Button>()!;
+        var buy = perks.Transform.Find("Card/Perk0/BuyButton")!.GameObject.GetComponent<Button>()!;
         game.Tap(buy);
 
         Assert.Equal(coins - new BigNumber(150), Coins(game));

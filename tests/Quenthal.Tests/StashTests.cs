@@ -63,7 +63,7 @@ public sealed class StashTests
         int items = Inventory(game).GetItems().Count();
 
         game.Tap(RowButton(game, "elite-crate", "open"));
-        game.RunUntil(() => game.Window<CrateWindow>().IsShown, 2f);
+        game.WaitUntilShown<CrateWindow>();
 
         Assert.DoesNotContain(Inventory(game).GetItems(), i => i.configId == "elite-crate");
         Assert.True(Coins(game) > coins);

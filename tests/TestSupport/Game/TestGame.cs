@@ -85,6 +85,14 @@ public sealed class TestGame : TestEngine
 
     public Button Button(string name) => Find<Button>(name);
 
+    /// <summary>Steps until the button of that name can be pressed; returns it.</summary>
+    public Button WaitUntilInteractable(string buttonName, float maxSeconds = 5f)
+    {
+        var button = Button(buttonName);
+        RunUntil(() => button.Interactable, maxSeconds);
+        return button;
+    }
+
     /// <summary>Taps the button of that name.</summary>
     public void Tap(string buttonName) => Tap(Button(buttonName));
 
