@@ -43,12 +43,13 @@ public sealed class Drifter : Behaviour
 /// <summary>Boots the real app on a headless engine, as the core tests do.</summary>
 public static class BenchApp
 {
-    public static HeadlessHost Boot(ModuleManifestBase manifest, Action<Scene> buildScene)
+    /// <summary>A new engine (in-memory preferences unless <paramref name="prefs"/> is given) with the app booted.</summary>
+    public static HeadlessHost Boot(ModuleManifestBase manifest, Action<Scene> buildScene, PreferenceStore? prefs = null)
     {
-        // The log still runs; only the console is left out of the measurements.
-        Debug.ConsoleEnabled = false;
         var host = new HeadlessHost();
-        Resources.Clear();
+        // The log still runs; only the console is left out of the measurements.
+        host.Engine.Log.ConsoleEnabled = false;
+        if (prefs is not null) host.Engine.Preferences = prefs;
         Resources.Add(App.MANIFEST_PATH, manifest);
         host.Engine.Scenes.Register(0, "Bench", buildScene);
         host.Engine.Boot(App.BootUp);
@@ -60,11 +61,7 @@ public static class BenchApp
         return host;
     }
 
-    public static void End(HeadlessHost host)
-    {
-        host.Dispose();
-        Resources.Clear();
-    }
+    public static void End(HeadlessHost host) => host.Dispose();
 
     public static void EmptyScene(Scene scene)
     {

@@ -8,9 +8,6 @@ namespace Quenthal.Bench;
 [MemoryDiagnoser]
 public class BootBenchmark
 {
-    [GlobalSetup]
-    public void Setup() => Prefs.Store = PreferenceStore.InMemory();
-
     [Benchmark]
     public void BootToInitialized() => BenchApp.End(BenchApp.Boot(new ModuleManifestBase(), BenchApp.EmptyScene));
 }

@@ -24,7 +24,6 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = PreferenceStore.InMemory();
         bool busy = Busy;
         host = BenchApp.Boot(new BenchManifest(), _ =>
         {

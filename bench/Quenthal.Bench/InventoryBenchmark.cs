@@ -43,7 +43,6 @@ public class InventoryBenchmark
     public void Setup()
     {
         InventoryRegistry.RegisterTypes();
-        Prefs.Store = PreferenceStore.InMemory();
         var config = new InventoryConfig();
         for (int i = 0; i < ConfigCount; i++) config.allItems.Add(new ItemWrapper("item-" + i, "Bench/item-" + i));
         config.allItems.Add(new ItemWrapper("scrap", "Bench/scrap"));

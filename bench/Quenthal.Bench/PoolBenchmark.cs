@@ -23,7 +23,6 @@ public class PoolBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = PreferenceStore.InMemory();
         host = new HeadlessHost();
         host.Engine.Scenes.Register(0, "Bench", _ => { });
         host.Engine.Scenes.Load(0);

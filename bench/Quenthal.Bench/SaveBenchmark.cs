@@ -16,8 +16,7 @@ public class SaveBenchmark
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("quenthal-bench-").FullName;
-        Prefs.Store = new PreferenceStore(Path.Combine(folder, DataPaths.PrefsFileName));
-        host = BenchApp.Boot(new ModuleManifestBase(), BenchApp.EmptyScene);
+        host = BenchApp.Boot(new ModuleManifestBase(), BenchApp.EmptyScene, new PreferenceStore(Path.Combine(folder, DataPaths.PrefsFileName)));
         data = App.Core!.DataManager ?? throw new InvalidOperationException("No data manager");
         Fill<Record01>(1); Fill<Record02>(2); Fill<Record03>(3); Fill<Record04>(4); Fill<Record05>(5);
         Fill<Record06>(6); Fill<Record07>(7); Fill<Record08>(8); Fill<Record09>(9); Fill<Record10>(10);
@@ -41,7 +40,6 @@ public class SaveBenchmark
     public void Cleanup()
     {
         BenchApp.End(host);
-        Prefs.Store = PreferenceStore.InMemory();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }

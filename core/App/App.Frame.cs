@@ -110,7 +110,7 @@ public sealed partial class App
     {
         OnAppRestart?.Invoke();
         // Not ready again until the new start-up has finished.
-        Initialized = false;
+        Own.Initialized = false;
         UnsubscribeSceneHandlers();
         EndAllModules();
         cachedModules.Clear();
@@ -121,7 +121,7 @@ public sealed partial class App
         fixedProcessables.Clear();
         tickables.Clear();
         restartLoad = GameObject.Engine.Scenes.LoadAsync(0);
-        Core = null;
+        Own.Core = null;
         Init(manifest!).Forget();
     }
 

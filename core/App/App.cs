@@ -10,17 +10,19 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
 {
     public const string MANIFEST_PATH = "ModuleManifest";
 
-    static Action? onAppInitialized;
-
     readonly Dictionary<Type, IModule> cachedModules = new();
     readonly List<KeyValuePair<Type, IModule>> registryOrder = new();
     ModuleManifestBase? manifest;
 
-    /// <summary>The running app; null before start-up and while a restart rebuilds it.</summary>
-    public static IApp? Core { get; private set; }
+    /// <summary>The current engine's running app; null before start-up and while a restart rebuilds it.</summary>
+    public static IApp? Core => Current?.Core;
 
-    /// <summary>Whether start-up has finished (and no restart is under way).</summary>
-    public static bool Initialized { get; private set; }
+    /// <summary>Whether start-up on the current engine has finished (and no restart is under way).</summary>
+    public static bool Initialized => Current?.Initialized ?? false;
+
+    static Booted? Current => GameEngine.Current?.State.Find<Booted>();
+
+    Booted Own => GameObject.Engine.State.Get<Booted>();
 
     bool SafeMode => manifest?.SafeMode ?? true;
 
@@ -38,7 +40,7 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
     public static void Ready(Action callback)
     {
         if (Initialized) callback();
-        else onAppInitialized += callback;
+        else GameEngine.Require().State.Get<Booted>().OnInitialized += callback;
     }
 
     /// <summary>Completes in the first frame in which start-up has finished.</summary>
@@ -50,14 +52,14 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
     /// <summary>Asynchronous start-up: returns at once; its steps continue on later frames.</summary>
     public async Task Init(ModuleManifestBase startManifest)
     {
-        if (Core is not null)
+        if (Own.Core is { } running)
         {
             Debug.LogWarning("App already exists. Make sure there's only one instance of the App");
-            if (Core != this) DestroyImmediate(GameObject);
+            if (running != this) DestroyImmediate(GameObject);
             return;
         }
         Debug.Log("Starting App...");
-        Core = this;
+        Own.Core = this;
         manifest = startManifest;
         if (manifest.TargetFramerate != 0) Application.TargetFrameRate = manifest.TargetFramerate;
         if (manifest.PrewarmShaders) Application.WarmupShaders();
@@ -76,9 +78,10 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
         restartLoad = null;
         await SetupScene(GameObject.Engine.Scenes.Active);
         SubscribeSceneHandlers();
-        Initialized = true;
-        var queued = onAppInitialized;
-        onAppInitialized = null;
+        var own = Own;
+        own.Initialized = true;
+        var queued = own.OnInitialized;
+        own.OnInitialized = null;
         queued?.Invoke();
         Debug.Log("App initialized");
     }
@@ -214,9 +217,18 @@ public sealed partial class App : Behaviour, IApp, IModuleFactory
 
     protected override void OnDestroy()
     {
-        if (Core != this) return;
-        Core = null;
-        Initialized = false;
-        onAppInitialized = null;
+        var own = Own;
+        if (own.Core != this) return;
+        own.Core = null;
+        own.Initialized = false;
+        own.OnInitialized = null;
+    }
+
+    /// <summary>What an engine knows of its app; kept in the engine's state, so a new engine starts with none.</summary>
+    sealed class Booted
+    {
+        public IApp? Core;
+        public bool Initialized;
+        public Action? OnInitialized;
     }
 }

@@ -7,8 +7,10 @@ public interface IFrameSystem
 }
 
 /// <summary>
-/// One engine: its clock, scenes, objects, routines, tasks, input and canvas. The host runs its frames;
-/// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>) read the current engine.
+/// One engine: its clock, scenes, objects, routines, tasks, input and canvas, and the state that outlives a
+/// scene (log, preferences, assets, random source, data folder). The host runs its frames; static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/>, <see cref="Debug"/>, <see cref="Prefs"/>,
+/// <see cref="Resources"/>, <see cref="GameRandom"/>) read the current engine, so a new engine starts clean.
 /// </summary>
 public sealed class GameEngine
 {
@@ -20,6 +22,8 @@ public sealed class GameEngine
     readonly List<IFrameSystem> systems = new();
     readonly List<string> captures = new();
     double fixedAccumulator;
+    PreferenceStore preferences = PreferenceStore.InMemory();
+    IRandomSource random = new SeededRandom();
 
     public GameEngine(IHost host)
     {
@@ -47,6 +51,30 @@ public sealed class GameEngine
 
     /// <summary>What the layers above keep per engine; see <see cref="EngineState"/>.</summary>
     public EngineState State { get; } = new();
+
+    /// <summary>Where <see cref="Debug"/> writes on this engine's thread and on work handed off from it.</summary>
+    public EngineLog Log { get; } = new();
+
+    /// <summary>The store behind <see cref="Prefs"/>: in memory (nothing is written) until the game opens a file.</summary>
+    public PreferenceStore Preferences
+    {
+        get => preferences;
+        set => preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Data assets and prefabs behind <see cref="Resources"/> and <see cref="Prefabs"/>.</summary>
+    public AssetStore Assets { get; } = new();
+
+    /// <summary>The source behind <see cref="GameRandom"/>; clock-seeded until set.</summary>
+    public IRandomSource Random
+    {
+        get => random;
+        set => random = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The folder of saves and logs (<see cref="Application.PersistentDataPath"/>).</summary>
+    public string DataPath { get; set; } = "";
+
     public EngineClock Clock { get; }
     public SceneSystem Scenes { get; }
     public MainThreadContext Context { get; }
@@ -68,11 +96,15 @@ public sealed class GameEngine
     public bool IsPaused { get; private set; }
     public int TargetFrameRate { get; private set; } = -1;
 
-    /// <summary>Makes this the engine of the static facades and installs its main-thread context on this thread.</summary>
+    /// <summary>
+    /// Makes this the engine of the static facades and installs its main-thread context on this thread; work
+    /// this thread hands off from now on logs here too.
+    /// </summary>
     public void MakeCurrent()
     {
         current = this;
         SynchronizationContext.SetSynchronizationContext(Context);
+        Debug.HandOverTo(Log);
     }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
@@ -179,6 +211,7 @@ public sealed class GameEngine
         // Killed tweens complete their tasks, so nothing awaiting one waits past the end.
         Tweens.KillAll();
         IsShutDown = true;
+        Log.Close();
         if (current == this) current = null;
     }
 

@@ -24,26 +24,34 @@ public static class Program
 
         var dataDir = DataPaths.Resolve(options.DataDir);
         using var logFile = new FileLogSink(Path.Combine(dataDir, DataPaths.LogFileName));
-        Debug.AddSink(logFile);
-        Application.PersistentDataPath = dataDir;
-        Prefs.Store = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
-        if (options.Seed is { } seed) GameRandom.Seed(seed);
-        GameTypes.Register();
+
+        // The engine owns the log, the preferences and the random source: each host hands its new engine these first.
+        void Prepare(GameEngine engine)
+        {
+            engine.Log.AddSink(logFile);
+            engine.DataPath = dataDir;
+            engine.Preferences = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
+            if (options.Seed is { } seed) engine.Random = new SeededRandom(seed);
+            GameTypes.Register();
+        }
 
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options, Prepare) : RunWindow(options, Prepare);
         }
         catch (FileNotFoundException e)
         {
+            // The engine has shut down by now, so the line goes to the console; the file gets it too.
             Debug.LogError(e.Message);
+            logFile.Write(LogLevel.Error, e.Message);
             return 1;
         }
     }
 
-    static int RunWindow(GameOptions options)
+    static int RunWindow(GameOptions options, Action<GameEngine> prepare)
     {
         using var host = new WindowHost(540, 960, "Quenthal");
+        prepare(host.Engine);
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);
@@ -51,9 +59,10 @@ public static class Program
         return 0;
     }
 
-    static int RunHeadless(GameOptions options)
+    static int RunHeadless(GameOptions options, Action<GameEngine> prepare)
     {
         using var host = new HeadlessHost();
+        prepare(host.Engine);
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);

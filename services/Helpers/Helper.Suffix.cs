@@ -5,7 +5,8 @@ public static partial class Helper
 {
     private const int LetterSuffixStart = 6;
 
-    // Every suffix up to zz; built on first use so the displays never allocate a suffix.
+    // Every suffix up to zz; built on first use so the displays never allocate a suffix. Process-wide on
+    // purpose: fixed text, the same for every engine (a race only builds it twice).
     private static string[]? suffixTable;
 
     /// <summary>

@@ -12,14 +12,18 @@ namespace MarlecSDK.Utils;
 
 /// <summary>
 /// Chance rolls, random ids and draws, angle arithmetic and turning, camera and pointer queries, and small text and
-/// data utilities. Main thread only; the only state is the cached main camera.
+/// data utilities. Main thread only; its only state, the cached main camera and a scratch list of pointer hits,
+/// is kept per engine.
 /// </summary>
 public static partial class Helper
 {
     const float TurnEpsilon = 1e-5f;
 
-    static Camera? cam;
-    static readonly List<RaycastResult> PointerHits = new();
+    sealed class EngineCache
+    {
+        public Camera? Camera;
+        public readonly List<RaycastResult> PointerHits = new();
+    }
 
     // ---- Chance and random values ---------------------------------------------------------------------------------
 
@@ -168,8 +172,9 @@ public static partial class Helper
     {
         get
         {
-            if (!cam.Exists()) cam = Camera.Main;
-            return cam;
+            if (GameEngine.Current?.State.Get<EngineCache>() is not { } cache) return null;
+            if (!cache.Camera.Exists()) cache.Camera = Camera.Main;
+            return cache.Camera;
         }
     }
 
@@ -212,9 +217,11 @@ public static partial class Helper
     {
         var position = Input.MousePosition;
         if (position.X < 0f || position.Y < 0f) return false;
-        GameEngine.Require().UI.RaycastAll(position, PointerHits);
-        bool over = PointerHits.Count > 0;
-        PointerHits.Clear();
+        var engine = GameEngine.Require();
+        var hits = engine.State.Get<EngineCache>().PointerHits;
+        engine.UI.RaycastAll(position, hits);
+        bool over = hits.Count > 0;
+        hits.Clear();
         return over;
     }
 

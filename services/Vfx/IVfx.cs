@@ -51,6 +51,7 @@ public abstract class VfxBase : Behaviour, IVfx
         below.Clear();
     }
 
+    // Scratch for the walk, one per engine: engines on other threads walk their own.
     sealed class ChildSystems : List<ParticleSystem>;
 }
 

@@ -1,9 +1,9 @@
 namespace Engine.Tests;
 
 /// <summary>
-/// Tests that touch the engine's static state (Debug sinks, Json registry, Prefs, GameRandom, Console, environment)
-/// join this collection: <c>[Collection(EngineCollection.Name)]</c>. It runs its tests one at a time and apart from
-/// all other collections, so a log capture sees only its own test's entries.
+/// Tests that change what the whole process shares, the console's writers and environment variables, join this
+/// collection: <c>[Collection(EngineCollection.Name)]</c>. It runs its tests one at a time, after and apart from all
+/// other collections. Everything else runs in parallel: each test makes its own engine, which starts clean.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class EngineCollection

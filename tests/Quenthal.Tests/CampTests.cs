@@ -1,36 +1,29 @@
-using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection("Game")]
+[Collection(GameCollection.Name)]
 public sealed class CampTests : IDisposable
 {
-    readonly GameTestHost game = new();
-
-    public CampTests()
-    {
-        game.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu && App.Core!.IsModuleReady<IUIManager>());
-        game.Host.RunFrames(2);
-    }
+    readonly TestGame game = TestGame.Start().ToMenu();
 
     public void Dispose() => game.Dispose();
 
-    CampData Camp => App.Core!.DataManager!.GetOrCreateData<CampData>();
+    CampData Camp => game.App.DataManager!.GetOrCreateData<CampData>();
 
     [Fact]
     public void A_watched_broadcast_pays_a_million_supplies_once()
     {
-        var broadcast = game.Find<Button>("BroadcastButton");
-        Assert.False(broadcast.Interactable);
-        game.RunUntil(() => broadcast.Interactable, 5f);
+        Assert.False(game.Button("BroadcastButton").Interactable);
+        var broadcast = game.WaitUntilInteractable("BroadcastButton");
         var before = Camp.supplies;
 
         game.Tap(broadcast);
         game.RunUntil(() => Camp.supplies - before >= new BigNumber(1_000_000), 10f);
-        game.Host.RunFrames(60);
+        game.Frames(60);
 
         // The camp keeps scavenging while the ad runs, but the broadcast pays only once.
         Assert.InRange(Camp.supplies - before, new BigNumber(1_000_000), new BigNumber(1_900_000));
@@ -39,10 +32,10 @@ public sealed class CampTests : IDisposable
     [Fact]
     public void The_flare_plays_a_pooled_effect_over_the_street()
     {
-        int Playing() => game.Host.Engine.Rendering.ParticleSystems.Count(p => p.IsPlaying && p.GameObject.Name.StartsWith("Flare"));
+        int Playing() => game.Engine.Rendering.ParticleSystems.Count(p => p.IsPlaying && p.GameObject.Name.StartsWith("Flare"));
         Assert.Equal(0, Playing());
 
-        game.Tap(game.Find<Button>("FlareButton"));
+        game.Tap("FlareButton");
 
         Assert.Equal(1, Playing());
         Assert.Empty(game.Log.Errors);
@@ -51,7 +44,7 @@ public sealed class CampTests : IDisposable
     [Fact]
     public void The_music_switch_turns_the_music_off_and_back_on()
     {
-        var audio = App.Core!.GetModule<MarlecSDK.Audio.IAudioManager>()!;
+        var audio = game.Module<MarlecSDK.Audio.IAudioManager>();
         var toggle = game.Find<ToggleButton>("MusicToggle");
 
         game.Tap(toggle);

@@ -1,46 +1,32 @@
-using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection("Game")]
+[Collection(GameCollection.Name)]
 public sealed class PerksTests
 {
-    static void ReachCamp(GameTestHost game)
-    {
-        game.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu && App.Core!.IsModuleReady<IUIManager>());
-        game.Host.RunFrames(2);
-    }
-
-    static BigNumber Coins => App.Core!.GetModule<BigWallet>()!.GetCurrency("coins")!.Amount;
+    static BigNumber Coins(TestGame game) => game.Module<BigWallet>().GetCurrency("coins")!.Amount;
 
     [Fact]
     public void A_perk_bought_with_coins_boosts_the_camp_now_and_after_a_restart()
     {
-        var dir = Directory.CreateTempSubdirectory("quenthal-perks-").FullName;
-        using (var game = new GameTestHost(dir))
-        {
-            ReachCamp(game);
-            var coins = Coins;
-            game.Tap(game.Find<Button>("StashButton"));
-            game.Tap(game.Find<Button>("PerksButton"));
-            game.RunUntil(() => game.Window<PerksWindow>().IsShown, 2f);
+        using var game = TestGame.Start().ToMenu();
+        var coins = Coins(game);
+        game.Tap("StashButton");
+        game.Tap("PerksButton");
+        var perks = game.WaitUntilShown<PerksWindow>();
 
-            var buy = game.Window<PerksWindow>().Transform.Find("Card/Perk0/BuyButton")!.GameObject.GetComponent<Button>()!;
-            game.Tap(buy);
+        var buy = perks.Transform.Find("Card/Perk0/BuyButton")!.GameObject.GetComponent<Button>()!;
+        game.Tap(buy);
 
-            Assert.Equal(coins - new BigNumber(150), Coins);
-            Assert.Equal(0.1f, game.Find<CampSupplies>("CampWindow").Bonus, 3);
-            Assert.False(buy.Interactable);
-        }
+        Assert.Equal(coins - new BigNumber(150), Coins(game));
+        Assert.Equal(0.1f, game.Find<CampSupplies>("CampWindow").Bonus, 3);
+        Assert.False(buy.Interactable);
 
-        using (var next = new GameTestHost(dir))
-        {
-            ReachCamp(next);
-            Assert.Equal(0.1f, next.Find<CampSupplies>("CampWindow").Bonus, 3);
-        }
-        Directory.Delete(dir, recursive: true);
+        using var next = game.Restart().ToMenu();
+        Assert.Equal(0.1f, next.Find<CampSupplies>("CampWindow").Bonus, 3);
     }
 }

@@ -5,19 +5,24 @@ namespace MarlecTools.Abilities;
 
 public delegate IAbilityController AbilityControllerFactory(AbilityConfig config, IAbilityOwner owner, IModulesProvider modulesProvider);
 
-/// <summary>Factories of ability controller kinds, keyed by the controller type a config names.</summary>
+/// <summary>The current engine's factories of ability controller kinds, keyed by the controller type a config names.</summary>
 public static class AbilitiesRegistry
 {
-    static readonly ControllerFactories<AbilityControllerFactory> Factories = new("ability");
+    static Factories Current => GameEngine.Require().State.Get<Factories>();
 
-    static AbilitiesRegistry() =>
-        RegisterController<SelfBuffAbility, SelfBuffAbilityController>((c, o, m) => new SelfBuffAbilityController(c, o, m));
+    sealed class Factories : ControllerFactories<AbilityControllerFactory>
+    {
+        public Factories()
+            : base("ability") =>
+            Register(typeof(SelfBuffAbilityController), (config, owner, modules) =>
+                new SelfBuffAbilityController(Cast<SelfBuffAbility>(config), owner, modules));
+    }
 
     /// <summary>Registers this layer's config kinds for JSON "$type" reading.</summary>
     public static void RegisterTypes() => Json.RegisterType<SelfBuffAbility>();
 
     /// <summary>Registers (or replaces) the factory of a controller kind.</summary>
-    public static void RegisterController(Type controllerType, AbilityControllerFactory factory) => Factories.Register(controllerType, factory);
+    public static void RegisterController(Type controllerType, AbilityControllerFactory factory) => Current.Register(controllerType, factory);
 
     public static void RegisterController<TConfig, TController>(Func<TConfig, IAbilityOwner, IModulesProvider, TController> create)
         where TConfig : AbilityConfig
@@ -28,8 +33,8 @@ public static class AbilitiesRegistry
             create(ControllerFactories<AbilityControllerFactory>.Cast<TConfig>(config), owner, modules));
     }
 
-    public static bool IsRegistered(Type controllerType) => Factories.IsRegistered(controllerType);
+    public static bool IsRegistered(Type controllerType) => Current.IsRegistered(controllerType);
 
     internal static IAbilityController? Create(AbilityConfig config, IAbilityOwner owner, IModulesProvider modulesProvider) =>
-        Factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, owner, modulesProvider));
+        Current.Create(() => config.ControllerType, config.Describe(), factory => factory(config, owner, modulesProvider));
 }

@@ -1,16 +1,19 @@
+using Engine;
 using MarlecSDK.Core;
 
 namespace MarlecTools.Buffs;
 
 public delegate IBuffController BuffControllerFactory(BuffConfig config, IBuffable target, IBuffable? owner, IModulesProvider modulesProvider);
 
-/// <summary>Factories of buff controller kinds, keyed by the controller type a config names.</summary>
+/// <summary>The current engine's factories of buff controller kinds, keyed by the controller type a config names.</summary>
 public static class BuffsRegistry
 {
-    static readonly ControllerFactories<BuffControllerFactory> Factories = new("buff");
+    static Factories Current => GameEngine.Require().State.Get<Factories>();
+
+    sealed class Factories() : ControllerFactories<BuffControllerFactory>("buff");
 
     /// <summary>Registers (or replaces) the factory of a controller kind.</summary>
-    public static void RegisterController(Type controllerType, BuffControllerFactory factory) => Factories.Register(controllerType, factory);
+    public static void RegisterController(Type controllerType, BuffControllerFactory factory) => Current.Register(controllerType, factory);
 
     /// <summary>Typed form: the factory receives the config as its own kind.</summary>
     public static void RegisterController<TConfig, TController>(Func<TConfig, IBuffable, IBuffable?, IModulesProvider, TController> create)
@@ -22,8 +25,8 @@ public static class BuffsRegistry
             create(ControllerFactories<BuffControllerFactory>.Cast<TConfig>(config), target, owner, modules));
     }
 
-    public static bool IsRegistered(Type controllerType) => Factories.IsRegistered(controllerType);
+    public static bool IsRegistered(Type controllerType) => Current.IsRegistered(controllerType);
 
     internal static IBuffController? Create(BuffConfig config, IBuffable target, IBuffable? owner, IModulesProvider modulesProvider) =>
-        Factories.Create(() => config.ControllerType, config.Describe(), factory => factory(config, target, owner, modulesProvider));
+        Current.Create(() => config.ControllerType, config.Describe(), factory => factory(config, target, owner, modulesProvider));
 }

@@ -4,9 +4,10 @@ namespace MarlecTools;
 
 /// <summary>
 /// Factories of controller kinds, keyed by the controller type a config names. Buffs and abilities each
-/// keep one, so a later layer registers its own kinds without this one knowing them.
+/// keep one per engine, so a later layer registers its own kinds without this one knowing them, and a new
+/// engine starts with the built-in kinds only.
 /// </summary>
-internal sealed class ControllerFactories<TFactory>(string what) where TFactory : Delegate
+internal abstract class ControllerFactories<TFactory>(string what) where TFactory : Delegate
 {
     readonly Dictionary<Type, TFactory> factories = new();
     readonly Lock gate = new();

@@ -11,7 +11,8 @@ namespace Engine;
 /// </summary>
 public sealed class AssetReferenceConverter<T> : JsonConverter<T> where T : class
 {
-    // Paths of assets read through a reference, so writing a config gives the same text back.
+    // Paths of assets read through a reference, so writing a config gives the same text back. Keyed by the
+    // asset object itself, so engines never see each other's entries.
     static readonly ConditionalWeakTable<object, string> Paths = new();
 
     public override bool HandleNull => true;

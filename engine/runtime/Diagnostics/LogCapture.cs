@@ -4,17 +4,16 @@ namespace Engine;
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// Records every log entry written while it is installed (see <see cref="Debug.Capture"/>); disposing uninstalls it.
+/// Records every log entry written while it is installed (see <see cref="EngineLog.Capture"/>); disposing uninstalls it.
 /// Reading members return snapshots, so a capture may be inspected while other threads still log.
 /// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly Lock gate = new();
     private readonly List<LogEntry> entries = new();
+    private readonly EngineLog log;
 
-    internal LogCapture()
-    {
-    }
+    internal LogCapture(EngineLog log) => this.log = log;
 
     /// <summary>All entries in the order they were written.</summary>
     public IReadOnlyList<LogEntry> Entries
@@ -76,7 +75,7 @@ public sealed class LogCapture : ILogSink, IDisposable
         lock (gate) entries.Clear();
     }
 
-    public void Dispose() => Debug.RemoveSink(this);
+    public void Dispose() => log.RemoveSink(this);
 
     void ILogSink.Write(LogLevel level, string message)
     {

@@ -11,8 +11,12 @@ public static class Application
     public static bool IsFocused => Engine.IsFocused;
     public static bool IsQuitting => Engine.QuitRequested;
 
-    /// <summary>The folder of saves and logs.</summary>
-    public static string PersistentDataPath { get; set; } = "";
+    /// <summary>The current engine's folder of saves and logs.</summary>
+    public static string PersistentDataPath
+    {
+        get => Engine.DataPath;
+        set => Engine.DataPath = value;
+    }
 
     public static int TargetFrameRate
     {

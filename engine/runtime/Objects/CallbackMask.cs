@@ -6,6 +6,7 @@ namespace Engine;
 /// <summary>Which engine callbacks a behaviour type really overrides; computed once per type.</summary>
 internal sealed class CallbackMask
 {
+    // Process-wide on purpose: a pure function of the type, the same for every engine.
     static readonly ConcurrentDictionary<Type, CallbackMask> Cache = new();
 
     public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit;

@@ -24,6 +24,8 @@ public interface IRandomSource
 public sealed class SeededRandom : IRandomSource
 {
     private const int FloatSteps = 1 << 24;
+
+    // Process-wide on purpose: it only keeps two clock seeds taken at the same instant apart.
     private static int clockSeedCounter;
 
     private uint s0, s1, s2, s3;
@@ -109,26 +111,24 @@ public sealed class SeededRandom : IRandomSource
 }
 
 /// <summary>
-/// The game's shared random source (main thread only; not thread-safe by design).
-/// Gameplay code should take an <see cref="IRandomSource"/> where it can; this is the default one.
+/// The current engine's random source (<see cref="GameEngine.Random"/>; main thread only, not thread-safe by
+/// design). Gameplay code should take an <see cref="IRandomSource"/> where it can; this is the default one.
 /// </summary>
 public static class GameRandom
 {
-    private static IRandomSource source = new SeededRandom();
-
     /// <summary>The current source; clock-seeded until set or <see cref="Seed"/> is called.</summary>
     public static IRandomSource Source
     {
-        get => source;
-        set => source = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameEngine.Require().Random;
+        set => GameEngine.Require().Random = value;
     }
 
-    public static float Value => source.Value;
+    public static float Value => Source.Value;
 
     /// <summary>Replaces the source with a <see cref="SeededRandom"/> for the seed.</summary>
-    public static void Seed(int seed) => source = new SeededRandom(seed);
+    public static void Seed(int seed) => Source = new SeededRandom(seed);
 
-    public static int Range(int minInclusive, int maxExclusive) => source.Range(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
 
-    public static float Range(float minInclusive, float maxInclusive) => source.Range(minInclusive, maxInclusive);
+    public static float Range(float minInclusive, float maxInclusive) => Source.Range(minInclusive, maxInclusive);
 }

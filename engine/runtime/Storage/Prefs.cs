@@ -1,17 +1,15 @@
 namespace Engine;
 
 /// <summary>
-/// Static access to the current <see cref="PreferenceStore"/>. Until a store is set, an in-memory store is used
-/// (nothing is written). Main thread only.
+/// The current engine's preference store (<see cref="GameEngine.Preferences"/>): in memory, so nothing is
+/// written, until the game opens a file. Main thread only.
 /// </summary>
 public static class Prefs
 {
-    private static PreferenceStore? store;
-
     public static PreferenceStore Store
     {
-        get => store ??= PreferenceStore.InMemory();
-        set => store = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameEngine.Require().Preferences;
+        set => GameEngine.Require().Preferences = value;
     }
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);

@@ -2,12 +2,16 @@ using System.Text;
 
 namespace Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
 public sealed class AudioClipTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("wav-tests").FullName;
+    readonly TestEngine engine = new();
+    readonly TempFolder folder = new("wav-tests");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        engine.Dispose();
+        folder.Dispose();
+    }
 
     /// <summary>A RIFF/WAVE file; an odd-sized chunk before the data checks that chunk padding is skipped.</summary>
     static byte[] Wav(short[] interleaved, int channels, int rate, int bits = 16, int format = 1, bool truncate = false)
@@ -93,7 +97,6 @@ public sealed class AudioClipTests : IDisposable
     }
 }
 
-[Collection(EngineCollection.Name)]
 public sealed class AudioClipAssetTests : IDisposable
 {
     sealed class SoundConfig
@@ -101,20 +104,15 @@ public sealed class AudioClipAssetTests : IDisposable
         public AudioClip? click;
     }
 
-    readonly string folder = Directory.CreateTempSubdirectory("clip-assets-").FullName;
-    readonly string previousRoot = Resources.Root;
+    readonly TestEngine engine = new();
+    readonly TempFolder folder = new("clip-assets-");
 
-    public AudioClipAssetTests()
-    {
-        Resources.Clear();
-        Resources.Root = folder;
-    }
+    public AudioClipAssetTests() => Resources.Root = folder;
 
     public void Dispose()
     {
-        Resources.Clear();
-        Resources.Root = previousRoot;
-        Directory.Delete(folder, recursive: true);
+        engine.Dispose();
+        folder.Dispose();
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
 public sealed class AudioSourceTests
 {
     const float Step = 0.1f;

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
 public sealed class SynthTests
 {
     /// <summary>Every made clip must stay in range and start and end at silence, or it clicks.</summary>

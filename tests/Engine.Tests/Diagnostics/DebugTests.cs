@@ -3,11 +3,16 @@ namespace Engine.Tests.Diagnostics;
 [Collection(EngineCollection.Name)]
 public sealed class DebugTests : IDisposable
 {
-    private readonly bool consoleWas = Debug.ConsoleEnabled;
+    private readonly HeadlessHost host = new();
+    private readonly bool consoleWas;
 
-    public DebugTests() => Debug.ConsoleEnabled = false;
+    public DebugTests()
+    {
+        consoleWas = Debug.ConsoleEnabled;
+        Debug.ConsoleEnabled = false;
+    }
 
-    public void Dispose() => Debug.ConsoleEnabled = consoleWas;
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Capture_records_levels_and_exact_texts_in_order()
@@ -191,6 +196,36 @@ public sealed class DebugTests : IDisposable
         Assert.True(consoleWas, "the console sink should be on by default");
         Assert.Equal("plain\n", stdout.ToString());
         Assert.Equal("Warning: low fuel\nError: engine fire\n", stderr.ToString());
+    }
+
+    [Fact]
+    public void Lines_from_threads_no_running_engine_handed_work_to_go_to_the_console()
+    {
+        using LogCapture capture = Debug.Capture();
+        TextWriter outWas = Console.Out;
+        var stdout = new StringWriter { NewLine = "\n" };
+        Console.SetOut(stdout);
+        try
+        {
+            using (ExecutionContext.SuppressFlow()) RunOnNewThread(() => Debug.Log("from a stranger"));
+            host.Dispose();
+            RunOnNewThread(() => Debug.Log("left behind"));
+            Debug.Log("after the end");
+        }
+        finally
+        {
+            Console.SetOut(outWas);
+        }
+
+        Assert.Equal("from a stranger\nleft behind\nafter the end\n", stdout.ToString());
+        Assert.Empty(capture.Entries);
+    }
+
+    private static void RunOnNewThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
     }
 
     private static void ThrowForTest() => throw new InvalidOperationException("the gears jammed");

@@ -60,19 +60,11 @@ public sealed class FileLogSinkTests : IDisposable
     public void Works_as_a_debug_sink()
     {
         string path = Path.Combine(folder, "debug.log");
-        bool consoleWas = Debug.ConsoleEnabled;
-        Debug.ConsoleEnabled = false;
+        using var engine = new TestEngine();
         using var sink = new FileLogSink(path);
         Debug.AddSink(sink);
-        try
-        {
-            Debug.LogError("through debug");
-        }
-        finally
-        {
-            Debug.RemoveSink(sink);
-            Debug.ConsoleEnabled = consoleWas;
-        }
+
+        Debug.LogError("through debug");
 
         Assert.EndsWith("[Error] through debug", Assert.Single(ReadLines(path)));
     }

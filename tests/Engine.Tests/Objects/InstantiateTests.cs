@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Objects;
 
-[Collection(EngineCollection.Name)]
 public sealed class InstantiateTests
 {
     sealed class Linker : Behaviour

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Engine.Tests.Objects;
 
-[Collection(EngineCollection.Name)]
 public sealed class LifecycleTests
 {
     [Fact]
@@ -281,7 +280,18 @@ public sealed class LifecycleTests
 
     sealed class Spawner : Behaviour
     {
-        public static GameObject? Template;
+        /// <summary>What the spawners of the current engine copy.</summary>
+        public static GameObject? Template
+        {
+            get => GameEngine.Require().State.Get<Templates>().Template;
+            set => GameEngine.Require().State.Get<Templates>().Template = value;
+        }
+
+        public sealed class Templates
+        {
+            public GameObject? Template;
+        }
+
         public readonly List<string> Calls = new();
 
         protected override void Awake()
@@ -308,14 +318,7 @@ public sealed class LifecycleTests
             other = new GameObject("other").AddComponent<Probe>();
         });
 
-        try
-        {
-            host.Engine.Scenes.Load(1);
-        }
-        finally
-        {
-            Spawner.Template = null;
-        }
+        host.Engine.Scenes.Load(1);
 
         Assert.Equal(new[] { "Awake begins", "Awake ends", "OnEnable" }, spawner!.Calls);
         Assert.Equal(new[] { "Awake", "OnEnable" }, other!.Calls);

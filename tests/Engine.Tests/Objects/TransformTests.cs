@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Objects;
 
-[Collection(EngineCollection.Name)]
 public sealed class TransformTests
 {
     static readonly Quaternion QuarterTurnY = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);

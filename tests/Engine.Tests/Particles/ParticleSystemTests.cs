@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Particles;
 
-[Collection(EngineCollection.Name)]
 public sealed class ParticleSystemTests
 {
     const float Step = 0.1f;

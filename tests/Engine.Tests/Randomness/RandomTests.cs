@@ -155,12 +155,11 @@ public sealed class ScriptedRandomTests
     }
 }
 
-[Collection(EngineCollection.Name)]
 public sealed class GameRandomTests : IDisposable
 {
-    private readonly IRandomSource sourceWas = GameRandom.Source;
+    private readonly TestEngine engine = new();
 
-    public void Dispose() => GameRandom.Source = sourceWas;
+    public void Dispose() => engine.Dispose();
 
     [Fact]
     public void Seed_makes_the_shared_source_reproducible()

@@ -3,7 +3,6 @@ using Engine.Tests.Objects;
 
 namespace Engine.Tests.Routines;
 
-[Collection(EngineCollection.Name)]
 public sealed class CoroutineTests
 {
     const float Step = 1f / 60f;

@@ -2,7 +2,6 @@ using Engine.Tests.Objects;
 
 namespace Engine.Tests.Scenes;
 
-[Collection(EngineCollection.Name)]
 public sealed class SceneTests
 {
     const float Step = 1f / 60f;

@@ -77,7 +77,6 @@ public class JsonLateChild : JsonLateBase
     public int B;
 }
 
-[Collection(EngineCollection.Name)]
 public sealed class JsonTests
 {
     public JsonTests()

@@ -3,23 +3,18 @@ using System.Text.Json;
 
 namespace Engine.Tests.Storage;
 
-[Collection(EngineCollection.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "engine-prefs-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly bool consoleWas = Debug.ConsoleEnabled;
+    private readonly TestEngine engine = new();
 
-    public PreferenceStoreTests()
-    {
-        Directory.CreateDirectory(folder);
-        Debug.ConsoleEnabled = false;
-    }
+    public PreferenceStoreTests() => Directory.CreateDirectory(folder);
 
     private string PrefsPath => Path.Combine(folder, "prefs.json");
 
     public void Dispose()
     {
-        Debug.ConsoleEnabled = consoleWas;
+        engine.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -4,13 +4,13 @@ namespace Engine.Tests.Storage;
 public sealed class PrefsAndDataPathsTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "engine-paths-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly PreferenceStore storeWas = Prefs.Store;
+    private readonly TestEngine engine = new();
     private readonly string? xdgWas = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     private readonly string? homeWas = Environment.GetEnvironmentVariable("HOME");
 
     public void Dispose()
     {
-        Prefs.Store = storeWas;
+        engine.Dispose();
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgWas);
         Environment.SetEnvironmentVariable("HOME", homeWas);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Tweening;
 
-[Collection(EngineCollection.Name)]
 public sealed class SequenceTests
 {
     const float Step = 0.125f;

@@ -3,7 +3,6 @@ using Engine.Tests.Objects;
 
 namespace Engine.Tests.Tweening;
 
-[Collection(EngineCollection.Name)]
 public sealed class ShortcutTests
 {
     const float Step = 0.125f;

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tests.Tweening;
 
-[Collection(EngineCollection.Name)]
 public sealed class TweenAllocationTests
 {
     /// <summary>Not a timing test: it checks that ticking live tweens allocates nothing at all.</summary>

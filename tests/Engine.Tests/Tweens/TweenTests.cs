@@ -9,7 +9,6 @@ public sealed class Box
     public float Value;
 }
 
-[Collection(EngineCollection.Name)]
 public sealed class TweenTests
 {
     const float Step = 0.125f;

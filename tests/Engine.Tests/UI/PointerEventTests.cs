@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.UI;
 
 /// <summary>Positions are in canvas units; the headless host's pixels are half a unit (540 × 960 for 1080 × 1920).</summary>
-[Collection(EngineCollection.Name)]
 public sealed class PointerEventTests
 {
     sealed class Handler : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler

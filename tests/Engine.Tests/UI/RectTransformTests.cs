@@ -4,7 +4,6 @@ using Engine.Tests.Objects;
 namespace Engine.Tests.UI;
 
 /// <summary>The headless host is 540 × 960 pixels, so the canvas is 1080 × 1920 units at a scale of 0.5.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class RectTransformTests
 {
     [Fact]

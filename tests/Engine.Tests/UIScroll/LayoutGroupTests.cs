@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Engine.Tests.UIScroll;
 
 /// <summary>A 400 × 1000 group at the canvas's top-left; child rectangles are read in the group's parent space.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class LayoutGroupTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -6,7 +6,6 @@ namespace Engine.Tests.UIScroll;
 /// A 400 × 500 view at the canvas's top-left holding 2000 units of content, so the vertical overflow is 1500.
 /// The headless host draws half a pixel per canvas unit.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class ScrollRectTests : IDisposable
 {
     const float Step = 1f / 60f;

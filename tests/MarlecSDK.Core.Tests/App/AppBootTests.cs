@@ -1,9 +1,8 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-[Collection("Core")]
 public class AppBootTests
 {
     const string SafeModeTail =
@@ -149,7 +148,6 @@ public class AppBootTests
     }
 }
 
-[Collection("Core")]
 public class AppReadyTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-[Collection("Core")]
 public class AppFrameTests
 {
     [Fact]
@@ -122,7 +121,6 @@ public class AppFrameTests
     }
 }
 
-[Collection("Core")]
 public class AppEventsTests
 {
     [Theory]

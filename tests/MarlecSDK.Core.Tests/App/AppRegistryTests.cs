@@ -2,7 +2,6 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-[Collection("Core")]
 public class AppRegistryTests
 {
     const string NotFound = "Module IProbeService is not found! Maybe it's not ready yet?";

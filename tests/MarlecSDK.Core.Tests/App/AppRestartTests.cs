@@ -1,5 +1,5 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
@@ -13,19 +13,25 @@ public sealed class SceneMarker : SceneModule
     protected override void OnDispose() => Trace.Add("SceneMarker#" + copy + ".Dispose");
 }
 
-[Collection("Core")]
 public class AppRestartTests
 {
-    static int builds;
+    /// <summary>How many times this engine built the marked scene.</summary>
+    static int Builds => GameEngine.Require().State.Get<SceneBuilds>().Count;
 
-    static CoreTestHost BootWithMarker()
+    static int CountBuild() => ++GameEngine.Require().State.Get<SceneBuilds>().Count;
+
+    sealed class SceneBuilds
     {
-        builds = 0;
+        public int Count;
+    }
+
+    static TestApp BootWithMarker()
+    {
         var manifest = new TestManifest().Add<ProbeA>().Add<ComponentProbe>();
         return TestHosts.Boot(manifest, scenes => scenes.Register(0, "Boot", scene =>
         {
             var go = new GameObject("Marker");
-            go.AddComponent<SceneMarker>().copy = ++builds;
+            go.AddComponent<SceneMarker>().copy = CountBuild();
         }));
     }
 
@@ -85,7 +91,7 @@ public class AppRestartTests
         host.RunUntil(() => App.Initialized);
         host.Host.RunFrames(5);
 
-        Assert.Equal(2, builds);
+        Assert.Equal(2, Builds);
         Assert.Equal(1, Trace.Count("SceneMarker#2.Init"));
         Assert.Equal(0, Trace.Count("SceneMarker#1.Init"));
         var marker = host.App.GetModule<SceneMarker>();
@@ -97,11 +103,10 @@ public class AppRestartTests
     [Fact]
     public void Restart_KeepsTheSceneHandlersWorking()
     {
-        builds = 0;
         using var host = TestHosts.Boot(null, scenes =>
         {
             scenes.Register(0, "Boot", _ => { });
-            scenes.Register(1, "Level", _ => new GameObject("Marker").AddComponent<SceneMarker>().copy = ++builds);
+            scenes.Register(1, "Level", _ => new GameObject("Marker").AddComponent<SceneMarker>().copy = CountBuild());
         });
         host.App.Restart();
         host.RunUntil(() => App.Initialized);

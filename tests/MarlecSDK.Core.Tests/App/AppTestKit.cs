@@ -1,16 +1,21 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.AppHost;
 
-/// <summary>What the test modules did, in order. Static because the app makes modules with their bare constructors.</summary>
+/// <summary>
+/// What the test modules did, in order. Reached statically because the app makes modules with their bare
+/// constructors; kept per engine, so tests side by side keep their own lines.
+/// </summary>
 public static class Trace
 {
-    public static readonly List<string> Lines = new();
+    public static List<string> Lines => GameEngine.Require().State.Get<TraceLines>();
 
     public static void Add(string line) => Lines.Add(line);
 
     public static int Count(string line) => Lines.Count(l => l == line);
+
+    public sealed class TraceLines : List<string>;
 }
 
 /// <summary>A service interface the probes answer to, for alias lookups.</summary>
@@ -21,7 +26,18 @@ public interface IProbeService : IModule
 /// <summary>A plain module that records its hooks as "Class.Hook".</summary>
 public abstract class ProbeModule : Module, IProbeService, IProcessable, ITickable, ILateProcessable
 {
-    public static Action<ProbeModule, IApp>? InitHook;
+    /// <summary>Runs inside every probe's set-up on the current engine.</summary>
+    public static Action<ProbeModule, IApp>? InitHook
+    {
+        get => GameEngine.Require().State.Get<Hook>().Init;
+        set => GameEngine.Require().State.Get<Hook>().Init = value;
+    }
+
+    public sealed class Hook
+    {
+        public Action<ProbeModule, IApp>? Init;
+    }
+
     public Action<float>? OnProcess;
     public bool failProcess;
     public bool zeroDelta;
@@ -102,28 +118,17 @@ public static class TestHosts
 {
     public const float Frame = 1f / 64f;
 
-    public static CoreTestHost Create(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
+    public static TestApp Create(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
     {
-        Trace.Lines.Clear();
-        ProbeModule.InitHook = null;
-        var host = new CoreTestHost(manifest, scenes: scenes);
+        var host = new TestApp(manifest, scenes: scenes);
         host.Host.FrameStep = Frame;
         return host;
     }
 
-    public static CoreTestHost Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null)
-    {
-        var host = Create(manifest, scenes);
-        try { return host.Boot(); }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
-    }
+    public static TestApp Boot(ModuleManifestBase? manifest = null, Action<SceneSystem>? scenes = null) => Create(manifest, scenes).Boot();
 
     /// <summary>The frames in which the test asserts times: <paramref name="count"/> steps of <paramref name="dt"/>.</summary>
-    public static void Steps(this CoreTestHost host, int count, float dt)
+    public static void Steps(this TestApp host, int count, float dt)
     {
         for (int i = 0; i < count; i++) host.Host.Step(dt);
     }
@@ -135,9 +140,9 @@ public static class TestHosts
         return task.Result;
     }
 
-    public static double GameTime(this CoreTestHost host) => host.Engine.Clock.Time;
+    public static double GameTime(this TestApp host) => host.Engine.Clock.Time;
 
     /// <summary>The messages among <paramref name="wanted"/>, in the order they were logged.</summary>
-    public static List<string> Only(this CoreTestHost host, params string[] wanted) =>
+    public static List<string> Only(this TestApp host, params string[] wanted) =>
         host.Log.Messages.Where(wanted.Contains).ToList();
 }

@@ -2,20 +2,15 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.Data;
 
-[Collection("Core")]
 public sealed class DataManagerTests : IDisposable
 {
     private const string WipeWarning = "[DataManager] Automatic data wipe detected, all data was deleted";
 
-    private readonly TempPrefs prefs = new();
+    private readonly TestEngine engine = new TestEngine().OnDataFolder();
     private readonly LogCapture log = Debug.Capture();
     private readonly FakeApp app = new();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        prefs.Dispose();
-    }
+    public void Dispose() => engine.Dispose();
 
     private DataManager Start(DataManagerConfig? config = null) =>
         new FakeApp().Add<IDataManager, DataManager>(new DataManager(), config);
@@ -31,7 +26,7 @@ public sealed class DataManagerTests : IDisposable
         DataManager store = Start(Config(wipeVersion: 0));
 
         Assert.False(store.DataWipeDetected);
-        Assert.False(prefs.OnDisk().HasKey(DataManager.DATA_WIPE_SAVE_KEY));
+        Assert.False(engine.PrefsOnDisk().HasKey(DataManager.DATA_WIPE_SAVE_KEY));
         Assert.DoesNotContain(WipeWarning, log.Warnings);
     }
 
@@ -42,12 +37,12 @@ public sealed class DataManagerTests : IDisposable
 
         Assert.True(first.DataWipeDetected);
         Assert.Equal([WipeWarning], log.Warnings);
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.Equal(3, disk.GetInt(DataManager.DATA_WIPE_SAVE_KEY));
         Assert.Equal("[]", disk.GetString(DataManager.REGISTERED_KEYS_KEY));
 
         log.Clear();
-        prefs.NextRun();
+        engine.ReopenPrefs();
         DataManager second = Start(Config(wipeVersion: 3));
 
         Assert.False(second.DataWipeDetected);
@@ -66,11 +61,11 @@ public sealed class DataManagerTests : IDisposable
         Prefs.SetString("foreign", "kept by someone else");
         Prefs.Save();
 
-        prefs.NextRun();
+        engine.ReopenPrefs();
         DataManager second = Start(Config(wipeVersion: 4, wipeAllPrefs: wipeAllPrefs));
 
         Assert.True(second.DataWipeDetected);
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.False(disk.HasKey(nameof(SampleData)));
         Assert.False(disk.HasKey(nameof(OtherData)));
         Assert.Equal("[]", disk.GetString(DataManager.REGISTERED_KEYS_KEY));
@@ -91,7 +86,7 @@ public sealed class DataManagerTests : IDisposable
 
         store.DeleteAllData();
 
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.False(disk.HasKey(nameof(SampleData)));
         Assert.True(disk.HasKey("foreign"));
         Assert.Equal(5, disk.GetInt(DataManager.DATA_WIPE_SAVE_KEY));
@@ -105,12 +100,12 @@ public sealed class DataManagerTests : IDisposable
         DataManager store = Start();
 
         SampleData first = store.GetOrCreateData<SampleData>();
-        Assert.Equal("[\"SampleData\"]", prefs.OnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
+        Assert.Equal("[\"SampleData\"]", engine.PrefsOnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
         first.coins = 99;
         SampleData second = store.GetOrCreateData<SampleData>();
 
         Assert.Same(first, second);
-        Assert.Contains("\"coins\":0", prefs.OnDisk().GetString(nameof(SampleData)));
+        Assert.Contains("\"coins\":0", engine.PrefsOnDisk().GetString(nameof(SampleData)));
     }
 
     [Fact]
@@ -123,7 +118,7 @@ public sealed class DataManagerTests : IDisposable
         sample.items.Add(3);
         store.SaveAll();
 
-        prefs.NextRun();
+        engine.ReopenPrefs();
         DataManager next = Start();
         SampleData loaded = next.GetOrCreateData<SampleData>();
 
@@ -173,7 +168,7 @@ public sealed class DataManagerTests : IDisposable
         SampleData data = store.GetOrCreateData<SampleData>();
 
         Assert.Equal(0, data.coins);
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.Equal(damaged, disk.GetString("SampleData_damaged"));
         Assert.Contains("\"coins\":0", disk.GetString(nameof(SampleData)));
         string error = Assert.Single(log.Errors);
@@ -193,7 +188,7 @@ public sealed class DataManagerTests : IDisposable
         store.LoadRawData<SampleData>();
         store.LoadRawData<SampleData>();
 
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.Equal("older damage", disk.GetString("SampleData_damaged"));
         string[] copies = disk.Keys.Where(k => k.StartsWith("SampleData_damaged_", StringComparison.Ordinal)).ToArray();
         Assert.Equal("not json", disk.GetString(Assert.Single(copies)));
@@ -225,12 +220,12 @@ public sealed class DataManagerTests : IDisposable
         store.SaveAll();
 
         store.DeleteData<SampleData>();
-        Assert.Equal("[]", prefs.OnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
+        Assert.Equal("[]", engine.PrefsOnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
         SampleData fresh = store.GetOrCreateData<SampleData>();
 
         Assert.NotSame(old, fresh);
         Assert.Equal(0, fresh.coins);
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.Contains("\"coins\":0", disk.GetString(nameof(SampleData)));
         Assert.Equal("[\"SampleData\"]", disk.GetString(DataManager.REGISTERED_KEYS_KEY));
     }
@@ -243,10 +238,10 @@ public sealed class DataManagerTests : IDisposable
         store.GetOrCreateData<OtherData>();
 
         store.DeleteAllData();
-        Assert.Equal("[]", prefs.OnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
+        Assert.Equal("[]", engine.PrefsOnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
 
         store.SaveData(held);
-        Assert.Equal("[\"SampleData\"]", prefs.OnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
+        Assert.Equal("[\"SampleData\"]", engine.PrefsOnDisk().GetString(DataManager.REGISTERED_KEYS_KEY));
         Assert.NotSame(held, store.GetOrCreateData<SampleData>());
     }
 
@@ -274,7 +269,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal("[\"SampleData\"]", Prefs.GetString(DataManager.REGISTERED_KEYS_KEY));
         data.coins = 8;
         fake.Quit();
-        Assert.Contains("\"coins\":8", prefs.OnDisk().GetString(nameof(SampleData)));
+        Assert.Contains("\"coins\":8", engine.PrefsOnDisk().GetString(nameof(SampleData)));
     }
 
     [Fact]
@@ -286,7 +281,7 @@ public sealed class DataManagerTests : IDisposable
         DataManager store = Start(Config(wipeVersion: 2));
 
         Assert.True(store.DataWipeDetected);
-        Assert.False(prefs.OnDisk().HasKey(nameof(SampleData)));
+        Assert.False(engine.PrefsOnDisk().HasKey(nameof(SampleData)));
     }
 
     [Fact]
@@ -303,7 +298,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => store.SaveData(new Elsewhere.SampleData()));
         Assert.Throws<InvalidOperationException>(() => store.HasData<Elsewhere.SampleData>());
 
-        Assert.Contains("\"coins\":6", prefs.OnDisk().GetString(nameof(SampleData)));
+        Assert.Contains("\"coins\":6", engine.PrefsOnDisk().GetString(nameof(SampleData)));
     }
 
     // ---- Application events -------------------------------------------------------------------------------------
@@ -327,7 +322,7 @@ public sealed class DataManagerTests : IDisposable
 
         Raise(appEvent);
 
-        PreferenceStore disk = prefs.OnDisk();
+        PreferenceStore disk = engine.PrefsOnDisk();
         Assert.Equal(saves, disk.GetString(nameof(SampleData)).Contains("\"coins\":21"));
         Assert.Equal(saves, disk.GetString(nameof(OtherData)).Contains("\"level\":9"));
     }
@@ -342,7 +337,7 @@ public sealed class DataManagerTests : IDisposable
         Raise("quit");
 
         Assert.Equal(0, app.Subscriptions);
-        Assert.Contains("\"coins\":0", prefs.OnDisk().GetString(nameof(SampleData)));
+        Assert.Contains("\"coins\":0", engine.PrefsOnDisk().GetString(nameof(SampleData)));
     }
 
     private void Raise(string appEvent)

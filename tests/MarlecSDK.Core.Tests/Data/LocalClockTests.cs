@@ -2,19 +2,14 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.Data;
 
-[Collection("Core")]
 public sealed class LocalClockTests : IDisposable
 {
-    private readonly TempPrefs prefs = new();
+    private readonly TestEngine engine = new TestEngine().OnDataFolder();
     private readonly LogCapture log = Debug.Capture();
     private FakeApp app = new();
     private DateTimeOffset now = new(2023, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public void Dispose()
-    {
-        log.Dispose();
-        prefs.Dispose();
-    }
+    public void Dispose() => engine.Dispose();
 
     /// <summary>A run of the app: the save store first, then the clock, as the host creates them.</summary>
     private LocalClock StartRun()
@@ -87,7 +82,7 @@ public sealed class LocalClockTests : IDisposable
         long quitAt = now.ToUnixTimeSeconds();
         app.Quit();
 
-        prefs.NextRun();
+        engine.ReopenPrefs();
         now = now.AddHours(1);
         LocalClock next = StartRun();
 
@@ -104,7 +99,7 @@ public sealed class LocalClockTests : IDisposable
 
         app.Focus(false);
 
-        var saved = Json.Deserialize<LocalClockData>(prefs.OnDisk().GetString(nameof(LocalClockData)))!;
+        var saved = Json.Deserialize<LocalClockData>(engine.PrefsOnDisk().GetString(nameof(LocalClockData)))!;
         Assert.Equal(now.ToUnixTimeSeconds(), saved.lastTimeActive);
         Assert.Equal(clock.DayOfYear, saved.lastActiveDayOfYear);
     }

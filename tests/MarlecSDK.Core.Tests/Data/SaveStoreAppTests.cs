@@ -1,35 +1,24 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Data;
 
 /// <summary>The save store and the clock inside the real app; a second host on the same folder is the next start.</summary>
-[Collection("Core")]
 public sealed class SaveStoreAppTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("marlec-app-data-").FullName;
+    private readonly TempFolder dataDir = new("marlec-app-data-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => dataDir.Dispose();
 
-    private CoreTestHost Boot(DataManagerConfig? config = null) =>
-        new CoreTestHost(new ModuleManifestBase { dataManagerConfig = config }, dataDir).Boot();
+    private TestApp Boot(DataManagerConfig? config = null) =>
+        new TestApp(new ModuleManifestBase { dataManagerConfig = config }, dataDir).Boot();
 
     private PreferenceStore OnDisk() => new(Path.Combine(dataDir, DataPaths.PrefsFileName));
 
     [Fact]
     public void Pausing_saves_every_record_and_stamps_the_clock_and_the_records_survive_a_restart()
     {
-        using (CoreTestHost first = Boot())
+        using (TestApp first = Boot())
         {
             IApp app = first.App;
             app.DataManager!.GetOrCreateData<SampleData>().coins = 17;
@@ -43,7 +32,7 @@ public sealed class SaveStoreAppTests : IDisposable
             Assert.Equal(app.Clock.DayOfYear, clock.lastActiveDayOfYear);
         }
 
-        using CoreTestHost second = Boot();
+        using TestApp second = Boot();
         Assert.Equal(17, second.App.DataManager!.GetOrCreateData<SampleData>().coins);
         Assert.NotEqual(0, second.App.Clock!.LastActiveDayOfYear);
         Assert.Empty(second.Log.Errors);
@@ -53,7 +42,7 @@ public sealed class SaveStoreAppTests : IDisposable
     public void Quitting_writes_changes_made_in_place()
     {
         long stampedAt;
-        using (CoreTestHost first = Boot())
+        using (TestApp first = Boot())
         {
             first.App.DataManager!.GetOrCreateData<SampleData>().name = "changed in place";
             stampedAt = first.App.Clock!.LastTimeActive;
@@ -69,12 +58,12 @@ public sealed class SaveStoreAppTests : IDisposable
     [Fact]
     public void Raising_the_manifest_wipe_version_clears_the_records_on_the_next_start()
     {
-        using (CoreTestHost first = Boot(new DataManagerConfig { wipeVersion = 1 }))
+        using (TestApp first = Boot(new DataManagerConfig { wipeVersion = 1 }))
         {
             first.App.DataManager!.GetOrCreateData<SampleData>().coins = 5;
         }
 
-        using CoreTestHost second = Boot(new DataManagerConfig { wipeVersion = 2 });
+        using TestApp second = Boot(new DataManagerConfig { wipeVersion = 2 });
 
         Assert.True(second.App.DataManager!.DataWipeDetected);
         Assert.Contains("[DataManager] Automatic data wipe detected, all data was deleted", second.Log.Warnings);

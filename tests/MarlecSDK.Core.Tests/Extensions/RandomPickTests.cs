@@ -2,21 +2,16 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.Extensions;
 
-[Collection("Core")]
 public sealed class RandomPickTests : IDisposable
 {
     private const string EmptyWarning = "Tried to get a random range from an empty list";
     private const string ListWarning = "Tried to get a random unique value from a list 100 times without success, breaking loop";
     private const string ArrayWarning = "Tried to get a random unique value from an array 100 times without success, breaking loop";
 
-    private readonly IRandomSource previous = GameRandom.Source;
+    private readonly TestEngine engine = new();
     private readonly LogCapture log = Debug.Capture();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        GameRandom.Source = previous;
-    }
+    public void Dispose() => engine.Dispose();
 
     /// <summary>Scripts the draws; a draw beyond them, or outside its range, throws.</summary>
     private static ScriptedRandom Draws(params int[] values)

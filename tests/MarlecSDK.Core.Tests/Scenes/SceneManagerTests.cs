@@ -1,13 +1,12 @@
 using Engine;
 using MarlecSDK.Core.Tests.AppHost;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Scenes;
 
-[Collection("Core")]
 public class SceneManagerTests
 {
-    static CoreTestHost BootThreeScenes() => TestHosts.Boot(null, scenes =>
+    static TestApp BootThreeScenes() => TestHosts.Boot(null, scenes =>
     {
         scenes.Register(0, "Boot", _ => { });
         scenes.Register(1, "Level", _ => { });

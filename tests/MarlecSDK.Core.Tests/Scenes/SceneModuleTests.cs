@@ -3,7 +3,6 @@ using MarlecSDK.Core.Tests.AppHost;
 
 namespace MarlecSDK.Core.Tests.Scenes;
 
-[Collection("Core")]
 public class SceneModuleTests
 {
     static readonly string[] Registrations =
@@ -182,7 +181,6 @@ public class SceneModuleTests
     }
 }
 
-[Collection("Core")]
 public class SceneModuleDuplicateTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MarlecSDK.Core.Tests.AppHost;
 
 namespace MarlecSDK.Core.Tests.Timing;
 
-[Collection("Core")]
 public class CoroutineManagerTests
 {
     static IEnumerator Steps(List<string> log, int count)

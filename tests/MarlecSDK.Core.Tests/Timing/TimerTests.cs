@@ -1,14 +1,13 @@
 using Engine;
 using MarlecSDK.Core.Tests.AppHost;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Timing;
 
-[Collection("Core")]
 public class TimerTests
 {
     /// <summary>Game seconds since the test's start at which each named callback ran.</summary>
-    sealed class Stamps(CoreTestHost host)
+    sealed class Stamps(TestApp host)
     {
         readonly double start = host.GameTime();
         public readonly List<(string Name, double At)> Calls = new();
@@ -246,7 +245,6 @@ public class TimerTests
     }
 }
 
-[Collection("Core")]
 public class TimedActionRestartTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.UI;
 
-[Collection("Core")]
 public class ClickThroughButtonTests
 {
     [Theory]

@@ -1,10 +1,9 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.UI;
 
 /// <summary>The UI manager and buttons inside the real app, booted headless with a scene holding a UI.</summary>
-[Collection("Core")]
 public class UIManagerAppTests
 {
     sealed class Scene
@@ -14,9 +13,9 @@ public class UIManagerAppTests
         public ProbeButton? button, failing;
     }
 
-    static CoreTestHost Boot(Scene into)
+    static TestApp Boot(Scene into)
     {
-        var host = new CoreTestHost(scenes: scenes => scenes.Register(0, "Menu", _ =>
+        var host = new TestApp(scenes: scenes => scenes.Register(0, "Menu", _ =>
         {
             var root = new GameObject("UI", ui: true);
             into.manager = root.AddComponent<UIManager>();

@@ -225,7 +225,7 @@ public sealed class ProbeButton : Button
 /// A headless engine with a UI root holding a <see cref="UIManager"/> and a canvas (1080×1920 units on a
 /// 540×960 screen), a fake app serving the manager, and the log captured.
 /// </summary>
-public sealed class UiWorld : IDisposable
+public sealed class UiWorld : TestEngine
 {
     /// <summary>The screen point at the centre of every <see cref="AddButton{T}"/> button.</summary>
     public static Vector2 ButtonCentre => ToScreen(new Vector2(200, 200));
@@ -234,17 +234,14 @@ public sealed class UiWorld : IDisposable
     public static Vector2 Elsewhere => ToScreen(new Vector2(800, 1500));
 
     public UiWorld(int width = 540, int height = 960)
+        : base(width, height)
     {
-        Log = Debug.Capture();
-        Host = new HeadlessHost(width, height);
         Root = new GameObject("UI", ui: true);
         Manager = Root.AddComponent<UIManager>();
         Canvas = Canvas.Create("Canvas", Root.Transform);
         App = new FakeApp(Manager);
     }
 
-    public HeadlessHost Host { get; }
-    public LogCapture Log { get; }
     public Journal Journal { get; } = new();
     public GameObject Root { get; }
     public UIManager Manager { get; }
@@ -308,10 +305,4 @@ public sealed class UiWorld : IDisposable
     public static Vector2 ToScreen(Vector2 canvasPoint) => canvasPoint * Screen.CanvasScale;
 
     public void InitManager() => Manager.Init(App, null);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.Dispose();
-    }
 }

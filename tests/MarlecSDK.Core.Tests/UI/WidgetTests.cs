@@ -1,6 +1,5 @@
 namespace MarlecSDK.Core.Tests.UI;
 
-[Collection("Core")]
 public class WidgetTests
 {
     [Fact]

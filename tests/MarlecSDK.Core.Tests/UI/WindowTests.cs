@@ -3,7 +3,6 @@ using Engine;
 
 namespace MarlecSDK.Core.Tests.UI;
 
-[Collection("Core")]
 public class WindowTests
 {
     [Fact]

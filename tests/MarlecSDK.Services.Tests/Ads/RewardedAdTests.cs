@@ -1,9 +1,9 @@
 using Engine;
 using MarlecSDK.Ads;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.Ads;
 
-[Collection("Services")]
 public sealed class RewardedAdTests
 {
     [Fact]

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Assets;
 
@@ -40,7 +40,6 @@ public sealed class AssetLinkEqualityTests
     }
 }
 
-[Collection("Services")]
 public sealed class AssetLinkResolveTests
 {
     sealed class Manifest(GlobalAssetsManager? source = null) : ModuleManifestBase
@@ -59,9 +58,9 @@ public sealed class AssetLinkResolveTests
         public void GetAssetAsync<T>(string path, Action<T?>? callback) where T : class => callback?.Invoke(asset as T);
     }
 
-    static CoreTestHost Boot(GlobalAssetsManager? source = null)
+    static TestApp Boot(GlobalAssetsManager? source = null)
     {
-        var host = new CoreTestHost(new Manifest(source)).Boot();
+        var host = new TestApp(new Manifest(source)).Boot();
         host.Log.Clear();
         return host;
     }

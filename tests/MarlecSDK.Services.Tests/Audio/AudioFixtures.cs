@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Audio;
 
@@ -38,11 +38,11 @@ public sealed class AudioWorld : IDisposable
 
     public AudioWorld(string? dataDir = null, ModuleManifestBase? manifest = null)
     {
-        Host = new CoreTestHost(manifest ?? new AudioManifest(), dataDir).Boot();
+        Host = new TestApp(manifest ?? new AudioManifest(), dataDir).Boot();
         Host.Engine.Audio.Backend = Backend;
     }
 
-    public CoreTestHost Host { get; }
+    public TestApp Host { get; }
 
     public RecordingBackend Backend { get; } = new();
 

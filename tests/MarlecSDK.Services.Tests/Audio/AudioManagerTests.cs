@@ -4,7 +4,6 @@ using MarlecSDK.Audio;
 
 namespace MarlecSDK.Services.Tests.Audio;
 
-[Collection("Services")]
 public sealed class AudioManagerTests : IDisposable
 {
     const float Tolerance = 1e-4f;

@@ -5,40 +5,32 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Audio;
 
-[Collection("Services")]
 public sealed class AudioSettingsTests
 {
     [Fact]
     public void Volumes_and_switches_come_back_after_a_restart()
     {
-        var dataDir = Directory.CreateTempSubdirectory("quenthal-audio-").FullName;
-        try
+        using var dataDir = new TempFolder("quenthal-audio-");
+        using (var first = new AudioWorld(dataDir))
         {
-            using (var first = new AudioWorld(dataDir))
-            {
-                var m = first.Manager;
-                m.SetMasterVolume(0.3f);
-                m.SetMusicVolume(0.6f);
-                m.SetSoundsVolume(0.7f);
-                m.SetSfxEnabled(false);
-                m.SetMusicEnabled(false);
-            }
-
-            using var second = new AudioWorld(dataDir);
-            var data = second.Manager.data;
-            Assert.Equal((0.3f, 0.6f, 0.7f, false, false),
-                (data.masterVolume, data.musicVolume, data.soundsVolume, data.isSfxEnabled, data.isMusicEnabled));
-            Assert.Equal(0.3f, AudioListener.Volume, 1e-4f);
-            Assert.Equal(0f, second.Manager.musicSource!.Volume);
-
-            second.Manager.SetSfxEnabled(true);
-            Assert.Equal(0.7f, second.Manager.SoundsVolume);
-            Assert.All(second.Manager.sources, s => Assert.Equal(0.7f, s.Volume, 1e-4f));
+            var m = first.Manager;
+            m.SetMasterVolume(0.3f);
+            m.SetMusicVolume(0.6f);
+            m.SetSoundsVolume(0.7f);
+            m.SetSfxEnabled(false);
+            m.SetMusicEnabled(false);
         }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
+
+        using var second = new AudioWorld(dataDir);
+        var data = second.Manager.data;
+        Assert.Equal((0.3f, 0.6f, 0.7f, false, false),
+            (data.masterVolume, data.musicVolume, data.soundsVolume, data.isSfxEnabled, data.isMusicEnabled));
+        Assert.Equal(0.3f, AudioListener.Volume, 1e-4f);
+        Assert.Equal(0f, second.Manager.musicSource!.Volume);
+
+        second.Manager.SetSfxEnabled(true);
+        Assert.Equal(0.7f, second.Manager.SoundsVolume);
+        Assert.All(second.Manager.sources, s => Assert.Equal(0.7f, s.Volume, 1e-4f));
     }
 
     [Fact]

@@ -1,11 +1,10 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Dispatch;
 
-[Collection("Services")]
 public sealed class DispatcherTests
 {
     const float Frame = 1f / 60f;
@@ -20,9 +19,9 @@ public sealed class DispatcherTests
         }
     }
 
-    static CoreTestHost Boot() => new CoreTestHost(new Manifest()).Boot();
+    static TestApp Boot() => new TestApp(new Manifest()).Boot();
 
-    static Dispatcher DispatcherOf(CoreTestHost host) => host.App.GetModule<Dispatcher>()!;
+    static Dispatcher DispatcherOf(TestApp host) => host.App.GetModule<Dispatcher>()!;
 
     [Fact]
     public void Only_the_frame_loop_thread_is_the_main_thread_and_none_before_the_first_frame()

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Helpers;
 
@@ -28,7 +28,6 @@ public sealed class AngleHelperTests
 }
 
 /// <summary>Turning helpers on live transforms.</summary>
-[Collection("Services")]
 public sealed class TurningTests
 {
     [Theory]
@@ -60,7 +59,7 @@ public sealed class TurningTests
     [Fact]
     public void A_turn_over_time_ends_exactly_on_the_target_rotation_and_then_calls_done()
     {
-        using var host = new CoreTestHost().Boot();
+        using var host = new TestApp().Boot();
         var t = new GameObject("turner").Transform;
         int doneCalls = 0;
 

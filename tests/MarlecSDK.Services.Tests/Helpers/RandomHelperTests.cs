@@ -5,13 +5,16 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Helpers;
 
-[Collection("Services")]
-public sealed class RandomHelperTests
+public sealed class RandomHelperTests : IDisposable
 {
+    readonly TestEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
     [Fact]
     public void A_float_chance_of_zero_never_rolls()
     {
-        using var draws = new ScriptedDraws();
+        var draws = engine.ScriptRandom();
 
         // Nothing is queued: a draw would throw.
         Assert.False(Helper.RollChance(0f));
@@ -28,12 +31,12 @@ public sealed class RandomHelperTests
     [InlineData(1f, false, 1f, true)]
     public void A_float_chance_succeeds_when_the_draw_is_at_most_the_chance(float chance, bool useHundreds, float draw, bool expected)
     {
-        using var draws = new ScriptedDraws();
+        var draws = engine.ScriptRandom();
         // The scripted source refuses draws outside the range asked for, so this also pins the range.
-        draws.Random.EnqueueFloats(draw);
+        draws.EnqueueFloats(draw);
 
         Assert.Equal(expected, Helper.RollChance(chance, useHundreds));
-        Assert.Equal(0, draws.Random.RemainingFloats);
+        Assert.Equal(0, draws.RemainingFloats);
     }
 
     [Theory]
@@ -46,8 +49,8 @@ public sealed class RandomHelperTests
     [InlineData(100, 100, true)]
     public void An_int_chance_draws_from_one_to_a_hundred(int chance, int draw, bool expected)
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueInts(draw);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueInts(draw);
 
         Assert.Equal(expected, Helper.RollChance(chance));
     }
@@ -60,8 +63,8 @@ public sealed class RandomHelperTests
     [InlineData(0x0abc, "abc")]
     public void ShortUid_is_lower_case_hex_of_the_drawn_int(int drawn, string expected)
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueInts(drawn);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueInts(drawn);
 
         Assert.Equal(expected, Helper.ShortUid());
     }
@@ -69,8 +72,8 @@ public sealed class RandomHelperTests
     [Fact]
     public void Uid_joins_its_chunks_without_a_separator()
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueInts(255, -1, 10);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueInts(255, -1, 10);
 
         Assert.Equal("ffffffffff", Helper.Uid(2));
         Assert.Equal("a", Helper.Uid(1));
@@ -87,8 +90,8 @@ public sealed class RandomHelperTests
     [Fact]
     public void A_ring_point_lies_at_the_drawn_angle_and_squared_distance()
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueFloats(90f, 9f);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueFloats(90f, 9f);
 
         var point = Helper.GetRandomPointInRing(new Vector2(10, 20), 2f, 4f);
 
@@ -108,8 +111,8 @@ public sealed class RandomHelperTests
     [Fact]
     public void A_random_enum_value_comes_from_an_index_over_its_names()
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueInts(2);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueInts(2);
 
         Assert.Equal(Suit.Clubs, Helper.GetRandomEnum<Suit>());
     }
@@ -121,8 +124,8 @@ public sealed class RandomHelperTests
     [InlineData(1024f, 1024L)]
     public void A_random_long_saturates_at_the_ends_of_its_range(float drawn, long expected)
     {
-        using var draws = new ScriptedDraws();
-        draws.Random.EnqueueFloats(drawn);
+        var draws = engine.ScriptRandom();
+        draws.EnqueueFloats(drawn);
 
         Assert.Equal(expected, Helper.GetRandomLong());
     }

@@ -4,7 +4,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Helpers;
 
-[Collection("Services")]
 public sealed class ScrollHelperTests
 {
     /// <summary>A 400 × 300 view over a vertical list of <paramref name="rows"/> rows 100 tall with 20 between them.</summary>

@@ -102,13 +102,13 @@ public sealed class TextAndDataHelperTests
     }
 }
 
-[Collection("Services")]
 public sealed class MissingFieldTests
 {
     [Fact]
     public void A_missing_field_logs_one_error_and_changes_nothing()
     {
-        using var log = Debug.Capture();
+        using var engine = new TestEngine();
+        var log = engine.Log;
         var target = new Probe();
 
         Assert.Equal(0, Helper.GetValueWithReflection<int>("nope", target));

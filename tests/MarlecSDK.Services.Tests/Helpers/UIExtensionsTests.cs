@@ -4,7 +4,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Helpers;
 
-[Collection("Services")]
 public sealed class UIExtensionsTests
 {
     static (RectTransform parent, RectTransform child) Layout()

@@ -1,11 +1,10 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Managed;
 
-[Collection("Services")]
 public sealed class ManagedBehaviourTests
 {
     sealed class InitProbe : ProcessableManagedBehaviour
@@ -39,10 +38,10 @@ public sealed class ManagedBehaviourTests
         }
     }
 
-    static CoreTestHost HostWithProbeInFirstScene(Action<InitProbe> configure, out Func<InitProbe> probe)
+    static TestApp HostWithProbeInFirstScene(Action<InitProbe> configure, out Func<InitProbe> probe)
     {
         InitProbe? made = null;
-        var host = new CoreTestHost(scenes: s => s.Register(0, "Boot", _ =>
+        var host = new TestApp(scenes: s => s.Register(0, "Boot", _ =>
         {
             made = new GameObject("probe").AddComponent<InitProbe>();
             configure(made);
@@ -70,7 +69,7 @@ public sealed class ManagedBehaviourTests
     [Fact]
     public void A_behaviour_made_after_boot_sets_up_in_its_first_frame()
     {
-        using var host = new CoreTestHost().Boot();
+        using var host = new TestApp().Boot();
         var p = new GameObject("late").AddComponent<InitProbe>();
 
         host.Host.Step(1f / 60f);

@@ -3,7 +3,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Managed;
 
-[Collection("Services")]
 public sealed class RewardTests
 {
     sealed class CountingReward(string name, List<string> granted) : Reward
@@ -16,7 +15,8 @@ public sealed class RewardTests
     [Fact]
     public void Extras_are_granted_after_the_reward_one_level_deep_and_a_self_reference_is_logged()
     {
-        using var log = Debug.Capture();
+        using var engine = new TestEngine();
+        var log = engine.Log;
         var granted = new List<string>();
         var a = new CountingReward("A", granted);
         var b = new CountingReward("B", granted);

@@ -3,7 +3,7 @@ using MarlecSDK.Pool;
 
 namespace MarlecSDK.Services.Tests.Pool;
 
-[Collection("Services")]
+[Collection(PoolsCollection.Name)]
 public sealed class GameObjectPoolTests : IDisposable
 {
     readonly PoolWorld world = new();

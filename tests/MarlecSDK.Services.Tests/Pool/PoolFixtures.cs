@@ -14,28 +14,16 @@ public sealed class NeverPooled : Behaviour, IPooled
 }
 
 /// <summary>A headless engine with two scenes, "Main" loaded; the log is captured.</summary>
-public sealed class PoolWorld : IDisposable
+public sealed class PoolWorld : TestEngine
 {
     public PoolWorld()
     {
-        Log = Debug.Capture();
-        Host = new HeadlessHost();
         Host.Engine.Scenes.Register(0, "Main", _ => { });
         Host.Engine.Scenes.Register(1, "Next", _ => { });
         Host.Engine.Scenes.Load(0);
     }
 
-    public HeadlessHost Host { get; }
-
-    public LogCapture Log { get; }
-
     public static Token MakeTemplate(string name = "Token") => new GameObject(name).AddComponent<Token>();
 
     public void LoadNextScene() => Host.Engine.Scenes.Load(1);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.Dispose();
-    }
 }

@@ -4,7 +4,7 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Pool;
 
-[Collection("Services")]
+[Collection(PoolsCollection.Name)]
 public sealed class PoolTests : IDisposable
 {
     readonly PoolWorld world = new();

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Saving;
 
@@ -10,7 +10,6 @@ public sealed class AutoSaveProbeData : IData
     public int value;
 }
 
-[Collection("Services")]
 public sealed class AutoSaverTests
 {
     const float Frame = 0.25f;
@@ -26,11 +25,11 @@ public sealed class AutoSaverTests
 
     static string Stored() => Prefs.GetString(nameof(AutoSaveProbeData));
 
-    static void RunGameSeconds(CoreTestHost host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds / Frame), Frame);
+    static void RunGameSeconds(TestApp host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds / Frame), Frame);
 
-    static CoreTestHost BootWithChangedRecord()
+    static TestApp BootWithChangedRecord()
     {
-        var host = new CoreTestHost(new Manifest()).Boot();
+        var host = new TestApp(new Manifest()).Boot();
         host.App.DataManager!.GetOrCreateData<AutoSaveProbeData>().value = 7;
         Assert.Contains("\"value\":0", Stored());
         return host;

@@ -30,12 +30,11 @@ public sealed class ValueRow : ElementFor<int>
 /// A 400 × 500 viewport at the canvas's top-left whose content, anchored at the viewport's top, holds one
 /// 400 × 90 template row anchored at the content's top-left.
 /// </summary>
-public sealed class ListScene : IDisposable
+public sealed class ListScene : TestEngine
 {
     public ListScene()
     {
-        Host = new HeadlessHost();
-        Canvas = Engine.Canvas.Create();
+        Canvas = Canvas.Create();
         Viewport = new GameObject("viewport", Canvas.Transform).RectTransform!.Place(Vector2.Zero, new Vector2(400, 500));
         Content = new GameObject("content", Viewport).RectTransform!.Place(Vector2.Zero, new Vector2(400, 500));
         var row = new GameObject("row", Content);
@@ -43,7 +42,6 @@ public sealed class ListScene : IDisposable
         Template = row.AddComponent<ValueRow>();
     }
 
-    public HeadlessHost Host { get; }
     public Canvas Canvas { get; }
     public RectTransform Viewport { get; }
     public RectTransform Content { get; }
@@ -56,6 +54,4 @@ public sealed class ListScene : IDisposable
         set.content = Content;
         return set;
     }
-
-    public void Dispose() => Host.Dispose();
 }

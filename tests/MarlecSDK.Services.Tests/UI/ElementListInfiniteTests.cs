@@ -8,7 +8,6 @@ namespace MarlecSDK.Services.Tests.UI;
 /// A 500-high viewport and a 90-high template with 10 of spacing: a pitch of 100 and 6 kept rows. Canvas y
 /// grows downward, so row i sits at y = 100 i and scrolling d units down puts the anchor at y = −d.
 /// </summary>
-[Collection("Services")]
 public sealed class ElementListInfiniteTests : IDisposable
 {
     readonly ListScene scene = new();

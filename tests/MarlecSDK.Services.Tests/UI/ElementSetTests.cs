@@ -3,7 +3,6 @@ using MarlecSDK.UI;
 
 namespace MarlecSDK.Services.Tests.UI;
 
-[Collection("Services")]
 public sealed class ElementSetTests : IDisposable
 {
     readonly ListScene scene = new();

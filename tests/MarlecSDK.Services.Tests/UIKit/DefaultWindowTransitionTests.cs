@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 
-[Collection("Services")]
 public sealed class DefaultWindowTransitionTests
 {
     [Theory]
@@ -12,8 +12,8 @@ public sealed class DefaultWindowTransitionTests
     [InlineData(60f)]
     public void A_show_fades_in_over_real_time_while_the_game_is_paused_and_calls_back_once_opaque(float fps)
     {
-        using var host = UIKit.Boot();
-        var (window, transition) = UIKit.MakeWindow();
+        using var host = TestUIKit.Boot();
+        var (window, transition) = TestUIKit.MakeWindow();
         Time.TimeScale = 0f;
         int done = 0;
         bool doneBeforeOpaque = false;
@@ -40,8 +40,8 @@ public sealed class DefaultWindowTransitionTests
     [Fact]
     public void A_hide_fades_from_the_current_alpha_to_nothing_then_the_window_goes_away()
     {
-        using var host = UIKit.Boot();
-        var (window, transition) = UIKit.MakeWindow();
+        using var host = TestUIKit.Boot();
+        var (window, transition) = TestUIKit.MakeWindow();
         window.Show();
         host.Frames(20, 60f);
         transition.canvasGroup!.Alpha = 0.6f;
@@ -63,8 +63,8 @@ public sealed class DefaultWindowTransitionTests
     [InlineData(0.25f, 0.2f, 0.3f)]
     public void With_scale_the_longer_routine_calls_back_and_the_window_ends_full_size(float scaleIn, float notYet, float byThen)
     {
-        using var host = UIKit.Boot();
-        var (window, transition) = UIKit.MakeWindow(t =>
+        using var host = TestUIKit.Boot();
+        var (window, transition) = TestUIKit.MakeWindow(t =>
         {
             t.useScale = true;
             t.scaleInDuration = scaleIn;
@@ -84,8 +84,8 @@ public sealed class DefaultWindowTransitionTests
     [Fact]
     public void A_scale_out_shrinks_to_the_curve_end_and_stays_there()
     {
-        using var host = UIKit.Boot();
-        var (window, transition) = UIKit.MakeWindow(t => t.useScale = true);
+        using var host = TestUIKit.Boot();
+        var (window, transition) = TestUIKit.MakeWindow(t => t.useScale = true);
         window.Show();
         host.Frames(20, 60f);
 
@@ -101,8 +101,8 @@ public sealed class DefaultWindowTransitionTests
     [InlineData(0.1f)]
     public void A_show_overlapped_by_a_hide_still_calls_back_once_before_the_hide(float fadeIn)
     {
-        using var host = UIKit.Boot();
-        var (window, _) = UIKit.MakeWindow(t => t.fadeInDuration = fadeIn);
+        using var host = TestUIKit.Boot();
+        var (window, _) = TestUIKit.MakeWindow(t => t.fadeInDuration = fadeIn);
         var heard = new List<string>();
 
         window.Show(() => heard.Add("shown"), null, null);
@@ -117,8 +117,8 @@ public sealed class DefaultWindowTransitionTests
     [Fact]
     public void A_show_then_a_hide_end_in_the_same_state_as_a_fresh_show()
     {
-        using var host = UIKit.Boot();
-        var (window, transition) = UIKit.MakeWindow(t => t.fadeInDuration = 1f);
+        using var host = TestUIKit.Boot();
+        var (window, transition) = TestUIKit.MakeWindow(t => t.fadeInDuration = 1f);
         window.Show();
         host.Frames(3, 60f);
         window.Hide();

@@ -1,9 +1,9 @@
 using Engine;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Services;
 
 namespace MarlecSDK.Services.Tests.UIKit;
 
-[Collection("Services")]
 public sealed class ToggleButtonTests
 {
     sealed record Toggle(ToggleButton Button, GameObject On, GameObject Off, List<string> Events);
@@ -30,7 +30,7 @@ public sealed class ToggleButtonTests
     [Fact]
     public void Once_the_app_is_ready_the_objects_match_the_scene_state_without_an_event()
     {
-        using var host = UIKit.Boot();
+        using var host = TestUIKit.Boot();
         var toggle = Make(toggled: true, onShown: false, offShown: true);
 
         host.Host.RunFrames(2);
@@ -43,14 +43,14 @@ public sealed class ToggleButtonTests
     [Fact]
     public void Each_click_flips_the_state_swaps_the_objects_and_raises_click_then_toggle()
     {
-        using var host = UIKit.Boot();
+        using var host = TestUIKit.Boot();
         var toggle = Make(toggled: false, onShown: false, offShown: true);
         host.Host.RunFrames(2);
 
-        toggle.Button.OnPointerClick(UIKit.Pointer);
+        toggle.Button.OnPointerClick(TestUIKit.Pointer);
         Assert.True(toggle.On.ActiveSelf);
         Assert.False(toggle.Off.ActiveSelf);
-        toggle.Button.OnPointerClick(UIKit.Pointer);
+        toggle.Button.OnPointerClick(TestUIKit.Pointer);
 
         Assert.False(toggle.Button.toggled);
         Assert.False(toggle.On.ActiveSelf);
@@ -61,12 +61,12 @@ public sealed class ToggleButtonTests
     [Fact]
     public void A_click_on_a_toggle_that_is_not_interactable_changes_nothing()
     {
-        using var host = UIKit.Boot();
+        using var host = TestUIKit.Boot();
         var toggle = Make(toggled: false, onShown: false, offShown: true);
         host.Host.RunFrames(2);
         toggle.Button.Interactable = false;
 
-        toggle.Button.OnPointerClick(UIKit.Pointer);
+        toggle.Button.OnPointerClick(TestUIKit.Pointer);
 
         Assert.False(toggle.Button.toggled);
         Assert.Empty(toggle.Events);
@@ -78,7 +78,7 @@ public sealed class ToggleButtonTests
     [InlineData(false, true, new string[0])]
     public void Set_always_raises_the_new_state_and_set_without_notify_never_does(bool notify, bool value, string[] expected)
     {
-        using var host = UIKit.Boot();
+        using var host = TestUIKit.Boot();
         var toggle = Make(toggled: true, onShown: true, offShown: false);
         host.Host.RunFrames(2);
 

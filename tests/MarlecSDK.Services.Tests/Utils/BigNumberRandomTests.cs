@@ -4,15 +4,14 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Utils;
 
-[Collection("Services")]
 public sealed class BigNumberRandomTests : IDisposable
 {
     // One draw is a digit in base 2^31 - 1.
     private const int DigitBase = int.MaxValue;
 
-    private readonly IRandomSource original = GameRandom.Source;
+    private readonly TestEngine engine = new();
 
-    public void Dispose() => GameRandom.Source = original;
+    public void Dispose() => engine.Dispose();
 
     private static ScriptedRandom Script(params int[] draws)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Utils;
 
@@ -15,12 +15,12 @@ public class BigWalletRecord : ModuleData
     public BigNumber? bonus;
 }
 
-[Collection("Services")]
 public sealed class BigNumberSaveTests : IDisposable
 {
+    private readonly TestEngine engine = new();
     private readonly LogCapture log = Debug.Capture();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => engine.Dispose();
 
     [Theory]
     [InlineData("0", "{\"stringValue\":\"0\"}")]
@@ -110,34 +110,27 @@ public sealed class BigNumberSaveTests : IDisposable
     [Fact]
     public void The_save_store_keeps_numbers_across_runs()
     {
-        string folder = Directory.CreateTempSubdirectory("marlec-bignumber-").FullName;
-        try
+        using var folder = new TempFolder("marlec-bignumber-");
+        using (TestApp first = new TestApp(dataDir: folder).Boot())
         {
-            using (CoreTestHost first = new CoreTestHost(dataDir: folder).Boot())
-            {
-                var record = first.App.DataManager!.GetOrCreateData<BigWalletRecord>();
-                record.coins = new BigNumber("999999999999999999999999999999") + 1;
-                record.history.Add(-3);
-                first.App.DataManager.SaveAll();
-            }
-
-            using CoreTestHost second = new CoreTestHost(dataDir: folder).Boot();
-            var loaded = second.App.DataManager!.GetOrCreateData<BigWalletRecord>();
-
-            Assert.Equal(BigInteger.Pow(10, 30), loaded.coins.Value);
-            Assert.Equal([new BigNumber(-3)], loaded.history);
-            Assert.Empty(second.Log.Errors);
+            var record = first.App.DataManager!.GetOrCreateData<BigWalletRecord>();
+            record.coins = new BigNumber("999999999999999999999999999999") + 1;
+            record.history.Add(-3);
+            first.App.DataManager.SaveAll();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        using TestApp second = new TestApp(dataDir: folder).Boot();
+        var loaded = second.App.DataManager!.GetOrCreateData<BigWalletRecord>();
+
+        Assert.Equal(BigInteger.Pow(10, 30), loaded.coins.Value);
+        Assert.Equal([new BigNumber(-3)], loaded.history);
+        Assert.Empty(second.Log.Errors);
     }
 
     [Fact]
     public void A_hand_edited_save_with_a_bad_number_loads_with_zero_and_one_error()
     {
-        using var host = new CoreTestHost();
+        using var host = new TestApp();
         Prefs.SetString(nameof(BigWalletRecord), "{\"coins\":{\"stringValue\":\"lots\"},\"gems\":{\"stringValue\":\"12\"},\"level\":9}");
         Prefs.Save();
         host.Boot();

@@ -4,14 +4,14 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Utils;
 
-[Collection("Services")]
 public sealed class BigNumberTests : IDisposable
 {
     private const string Thirty = "123456789012345678901234567890";
 
+    private readonly TestEngine engine = new();
     private readonly LogCapture log = Debug.Capture();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => engine.Dispose();
 
     private static BigInteger Big(string text) => BigInteger.Parse(text);
 

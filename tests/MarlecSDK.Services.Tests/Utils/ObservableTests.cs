@@ -3,13 +3,13 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Utils;
 
-[Collection("Services")]
 public sealed class ObservableTests : IDisposable
 {
+    private readonly TestEngine engine = new();
     private readonly LogCapture log = Debug.Capture();
     private readonly List<string> calls = new();
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => engine.Dispose();
 
     private Observable<int> Watched(int initial)
     {

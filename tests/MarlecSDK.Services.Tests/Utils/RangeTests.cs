@@ -3,12 +3,11 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Services.Tests.Utils;
 
-[Collection("Services")]
 public sealed class RangeTests : IDisposable
 {
-    private readonly IRandomSource original = GameRandom.Source;
+    private readonly TestEngine engine = new();
 
-    public void Dispose() => GameRandom.Source = original;
+    public void Dispose() => engine.Dispose();
 
     private static ScriptedRandom Script(int[] ints, float[]? floats = null)
     {

@@ -3,7 +3,7 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 
-[Collection("Services")]
+[Collection(PoolsCollection.Name)]
 public sealed class ParticlePoolTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -1,8 +1,8 @@
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Vfx;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 
@@ -23,11 +23,11 @@ public sealed class VfxWorld : IDisposable
 
     public VfxWorld()
     {
-        Host = new CoreTestHost(new VfxManifest()).Boot();
+        Host = new TestApp(new VfxManifest()).Boot();
         Manager = (VfxManager)Host.App.GetModule<IVfxManager>()!;
     }
 
-    public CoreTestHost Host { get; }
+    public TestApp Host { get; }
 
     public VfxManager Manager { get; }
 

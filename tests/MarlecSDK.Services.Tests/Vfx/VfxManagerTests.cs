@@ -4,7 +4,7 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 
-[Collection("Services")]
+[Collection(PoolsCollection.Name)]
 public sealed class VfxManagerTests : IDisposable
 {
     readonly VfxWorld world = new();

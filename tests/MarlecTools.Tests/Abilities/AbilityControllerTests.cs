@@ -3,9 +3,12 @@ using MarlecTools.Abilities;
 
 namespace MarlecTools.Tests.Abilities;
 
-[Collection("Toolkit")]
-public sealed class AbilityControllerTests
+public sealed class AbilityControllerTests : IDisposable
 {
+    readonly TestEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
     [Fact]
     public void An_ability_runs_its_duration_then_cools_down_then_is_ready_again()
     {

@@ -3,9 +3,12 @@ using MarlecTools.Abilities;
 
 namespace MarlecTools.Tests.Abilities;
 
-[Collection("Toolkit")]
-public sealed class AbilityHolderTests
+public sealed class AbilityHolderTests : IDisposable
 {
+    readonly TestEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
     [Fact]
     public void The_owner_keeps_one_controller_per_config_in_the_order_added()
     {

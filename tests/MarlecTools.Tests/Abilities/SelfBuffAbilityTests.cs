@@ -1,14 +1,13 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Abilities;
 using MarlecTools.Actors;
 using MarlecTools.Buffs;
 using MarlecTools.Tests.Buffs;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Abilities;
 
-[Collection("Toolkit")]
 public sealed class SelfBuffAbilityTests
 {
     sealed class Manifest : ModuleManifestBase
@@ -33,9 +32,9 @@ public sealed class SelfBuffAbilityTests
         protected override void ProcessInternal(ref float delta) => holder!.Process(ref delta);
     }
 
-    static CoreTestHost Boot()
+    static TestApp Boot()
     {
-        var host = new CoreTestHost(new Manifest()).Boot();
+        var host = new TestApp(new Manifest()).Boot();
         host.Engine.Clock.MaximumDeltaTime = 10f;
         return host;
     }
@@ -94,6 +93,7 @@ public sealed class SelfBuffAbilityTests
     [Fact]
     public void A_self_buff_ability_loads_from_json_with_its_nested_buff_kind()
     {
+        using var engine = new TestEngine();
         AbilitiesRegistry.RegisterTypes();
         RecordingBuff.Register();
         string text = "{\"$type\":\"SelfBuffAbility\",\"title\":\"rage\",\"cooldown\":3,\"duration\":1.5,\"canRunInParallel\":true," +

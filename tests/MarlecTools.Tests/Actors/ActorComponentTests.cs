@@ -4,7 +4,6 @@ using MarlecTools.Actors.Core;
 
 namespace MarlecTools.Tests.Actors;
 
-[Collection("Toolkit")]
 public sealed class ActorComponentTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MarlecTools.Actors;
 
 namespace MarlecTools.Tests.Actors;
 
-[Collection("Toolkit")]
 public sealed class ActorDriverTests
 {
     sealed class BusLog
@@ -112,7 +111,6 @@ public sealed class ActorDriverTests
     public void The_processor_drives_its_active_hierarchy_in_order_through_one_time_cell()
     {
         using var host = ActorHosts.Boot(withSystem: false);
-        Probe.SharedOrder.Clear();
         var go = new GameObject("root");
         go.AddComponent<ActorProcessor>();
         var first = go.AddComponent<Probe>();

@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Actors;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Actors;
 
@@ -27,7 +27,10 @@ class Probe : ProcessableActorComponent
     public float setDeltaTo = -1f;
     public float seenDelta;
     public IActorBootstrapper? bootstrapperAtInit;
-    public static readonly List<string> SharedOrder = new();
+    /// <summary>The order in which this engine's probes were processed.</summary>
+    public static List<string> SharedOrder => GameEngine.Require().State.Get<ProcessOrder>();
+
+    public sealed class ProcessOrder : List<string>;
 
     public int Counter => deactivateCounter;
 
@@ -79,7 +82,7 @@ static class ActorHosts
 {
     public const float Frame = 1f / 60f;
 
-    public static CoreTestHost Boot(bool withSystem) => new CoreTestHost(new ActorsManifest(withSystem)).Boot();
+    public static TestApp Boot(bool withSystem) => new TestApp(new ActorsManifest(withSystem)).Boot();
 
     public static ActorsSystem System => App.Core!.GetModule<ActorsSystem>()!;
 }

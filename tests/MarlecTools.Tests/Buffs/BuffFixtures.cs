@@ -1,7 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Buffs;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Buffs;
 
@@ -81,13 +81,13 @@ sealed class PlainBuffable : IBuffable
 /// <summary>A booted app with the real-time buff module, stepped one whole second per frame.</summary>
 sealed class BuffWorld : IDisposable
 {
-    public readonly CoreTestHost host;
+    public readonly TestApp host;
     public readonly List<(IBuffable target, IBuffController controller)> applied = new();
     public readonly List<(IBuffable target, IBuffController controller)> removed = new();
 
     public BuffWorld()
     {
-        host = new CoreTestHost(new BuffsManifest()).Boot();
+        host = new TestApp(new BuffsManifest()).Boot();
         host.Engine.Clock.MaximumDeltaTime = 10f;
         System.OnBuffApplied += (t, c) => applied.Add((t, c));
         System.OnBuffRemoved += (t, c) => removed.Add((t, c));

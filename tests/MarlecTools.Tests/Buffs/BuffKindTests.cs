@@ -4,7 +4,6 @@ using MarlecTools.Buffs;
 
 namespace MarlecTools.Tests.Buffs;
 
-[Collection("Toolkit")]
 public sealed class BuffKindTests
 {
     sealed class Scaled : MultiplierBuff

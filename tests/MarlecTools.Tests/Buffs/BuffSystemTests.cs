@@ -3,7 +3,6 @@ using MarlecTools.Buffs;
 
 namespace MarlecTools.Tests.Buffs;
 
-[Collection("Toolkit")]
 public sealed class BuffSystemTests
 {
     [Fact]

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 
-[Collection("Toolkit")]
 public class CurrencyWidgetTests
 {
     static readonly Color TextColor = new(0.2f, 0.3f, 0.4f);
@@ -32,7 +31,7 @@ public class CurrencyWidgetTests
         Assert.Equal(expected.B, actual.B, 3);
     }
 
-    static void Seconds(CoreTestHost host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds * 60f), 1f / 60f);
+    static void Seconds(TestApp host, float seconds) => host.Host.RunFrames((int)MathF.Round(seconds * 60f), 1f / 60f);
 
     [Fact]
     public void ShowsThePrettyAmount_AndFollowsEveryChange()

@@ -1,9 +1,9 @@
 using Engine;
 using MarlecSDK.Ads;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 
@@ -41,40 +41,28 @@ static class Wallets
     public static BigWalletConfig Config(int coins = 100, int serum = 0, string extraCurrencies = "") =>
         Json.Deserialize<BigWalletConfig>(ConfigJson(coins, serum, extraCurrencies))!;
 
-    public static CoreTestHost Boot(BigWalletConfig config, string? dataDir = null, Action<IModuleFactory>? extra = null) =>
-        new CoreTestHost(new WalletManifest { walletConfig = config, extra = extra }, dataDir).Boot();
+    public static TestApp Boot(BigWalletConfig config, string? dataDir = null, Action<IModuleFactory>? extra = null) =>
+        new TestApp(new WalletManifest { walletConfig = config, extra = extra }, dataDir).Boot();
 
-    public static BigWallet Wallet(this CoreTestHost host) =>
+    public static BigWallet Wallet(this TestApp host) =>
         host.App.GetModule<BigWallet>() ?? throw new InvalidOperationException("No wallet");
 
-    public static BigCurrency Coins(this CoreTestHost host) => host.Wallet().PrimaryCurrency!;
+    public static BigCurrency Coins(this TestApp host) => host.Wallet().PrimaryCurrency!;
 
-    public static BigCurrency Serum(this CoreTestHost host) => host.Wallet().GetCurrency(SerumUid)!;
+    public static BigCurrency Serum(this TestApp host) => host.Wallet().GetCurrency(SerumUid)!;
 
     /// <summary>The wallet record as it is on disk right now, read by a store of its own.</summary>
     /// <summary>The wallet record on disk once the frame of the last change has ended.</summary>
-    public static string SavedWallet(this CoreTestHost host)
+    public static string SavedWallet(this TestApp host)
     {
         host.Host.Step(1f / 60f);
         return new PreferenceStore(Path.Combine(host.DataDir, DataPaths.PrefsFileName)).GetString(nameof(BigWalletData));
     }
 
-    public static BigWalletData SavedWalletData(this CoreTestHost host) => Json.Deserialize<BigWalletData>(host.SavedWallet())!;
+    public static BigWalletData SavedWalletData(this TestApp host) => Json.Deserialize<BigWalletData>(host.SavedWallet())!;
 
     /// <summary>A currency written by uid only, as prices and rewards name it in their assets.</summary>
     public static BigCurrency CopyOf(string uid) => Json.Deserialize<BigCurrency>("{\"uid\":\"" + uid + "\"}")!;
-}
-
-/// <summary>A data folder that outlives several starts of the app (a host given a folder leaves it in place).</summary>
-sealed class DataFolder : IDisposable
-{
-    public readonly string Path = Directory.CreateTempSubdirectory("quenthal-wallet-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
-    }
 }
 
 /// <summary>Records every change event of one currency.</summary>

@@ -1,8 +1,8 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Rewards;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Economy;
 
@@ -11,13 +11,12 @@ sealed class Trinket : InventoryItem
 {
 }
 
-[Collection("Toolkit")]
 public class ItemRewardTests
 {
     const string Scrap = "scrap";
     const string Charm = "charm";
 
-    static CoreTestHost Boot(int bagSize)
+    static TestApp Boot(int bagSize)
     {
         EconomyRegistry.RegisterTypes();
         var config = new InventoryConfig
@@ -25,7 +24,7 @@ public class ItemRewardTests
             inventorySize = bagSize,
             allItems = [new ItemWrapper(Scrap, "Items/" + Scrap), new ItemWrapper(Charm, "Items/" + Charm)],
         };
-        var host = new CoreTestHost(new WalletManifest
+        var host = new TestApp(new WalletManifest
         {
             walletConfig = Wallets.Config(),
             extra = f =>
@@ -39,9 +38,9 @@ public class ItemRewardTests
         return host.Boot();
     }
 
-    static IInventoryManager Bag(CoreTestHost host) => host.App.GetModule<IInventoryManager>()!;
+    static IInventoryManager Bag(TestApp host) => host.App.GetModule<IInventoryManager>()!;
 
-    static InventoryItem Item(CoreTestHost host, string id) => (InventoryItem)Bag(host).GetItemConfig(id)!;
+    static InventoryItem Item(TestApp host, string id) => (InventoryItem)Bag(host).GetItemConfig(id)!;
 
     [Fact]
     public void StackableReward_GrowsTheStack_WithOneAddedEventPerUnit()

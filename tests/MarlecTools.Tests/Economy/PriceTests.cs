@@ -5,7 +5,6 @@ using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 
-[Collection("Toolkit")]
 public class PriceTests
 {
     public static TheoryData<string, int, bool, int, string> WalletPriceCases => new()

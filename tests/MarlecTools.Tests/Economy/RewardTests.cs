@@ -3,7 +3,6 @@ using MarlecTools.Rewards;
 
 namespace MarlecTools.Tests.Economy;
 
-[Collection("Toolkit")]
 public class RewardTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Economy;
 
-[Collection("Toolkit")]
 public class WalletTests
 {
     [Fact]
@@ -22,7 +21,7 @@ public class WalletTests
     [Fact]
     public void SavedAmount_WinsOverInitAmount_OnLaterStarts()
     {
-        using var dir = new DataFolder();
+        using var dir = new TempFolder("quenthal-wallet-");
         using (var first = Wallets.Boot(Wallets.Config(coins: 100), dir.Path)) first.Coins().Add(5);
 
         using var second = Wallets.Boot(Wallets.Config(coins: 999), dir.Path);
@@ -103,7 +102,7 @@ public class WalletTests
     {
         var random = new Random(1234);
         BigNumber expected = 50;
-        using var dir = new DataFolder();
+        using var dir = new TempFolder("quenthal-wallet-");
         using (var host = Wallets.Boot(Wallets.Config(coins: 50), dir.Path))
         {
             BigCurrency coins = host.Coins();
@@ -162,7 +161,7 @@ public class WalletTests
     public void SavedCurrencyNoLongerConfigured_IsKeptUntouched_WithOneWarning()
     {
         const string gems = ",{ \"uid\": \"gems\", \"currencyName\": \"Gems\", \"initAmount\": { \"stringValue\": \"3\" } }";
-        using var dir = new DataFolder();
+        using var dir = new TempFolder("quenthal-wallet-");
         using (var first = Wallets.Boot(Wallets.Config(extraCurrencies: gems), dir.Path))
         {
             first.Wallet().GetCurrency("gems")!.Add(40);
@@ -183,7 +182,7 @@ public class WalletTests
     [Fact]
     public void ANegativeSavedAmount_IsKept_AndAMissingRecordGetsTheInitAmount()
     {
-        using var dir = new DataFolder();
+        using var dir = new TempFolder("quenthal-wallet-");
         using (Wallets.Boot(Wallets.Config(), dir.Path)) { }
         var store = new PreferenceStore(Path.Combine(dir.Path, DataPaths.PrefsFileName));
         store.SetString(nameof(BigWalletData), "{\"currencies\":{\"coins\":{\"amount\":{\"stringValue\":\"-20\"}},\"z-serum\":null},\"version\":0}");

@@ -3,7 +3,6 @@ using MarlecTools.Inventory;
 
 namespace MarlecTools.Tests.Inventory;
 
-[Collection("Toolkit")]
 public class BagTests
 {
     const string FullOnAdd = "[InventoryManager] Inventory is full. Check before adding item!";

@@ -40,7 +40,6 @@ sealed class FakeWindows : Module, IUIManager
     }
 }
 
-[Collection("Toolkit")]
 public class ConsumeTests
 {
     [Fact]

@@ -1,36 +1,28 @@
 using Engine;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 
 /// <summary>The game's item catalogue and lootboxes, loaded from its assets folder as the game loads them.</summary>
-[Collection("Toolkit")]
 public sealed class DefaultContentTests : IDisposable
 {
-    readonly string previousRoot = Resources.Root;
-    readonly CoreTestHost host;
+    readonly TestApp host;
 
     public DefaultContentTests()
     {
         InventoryRegistry.RegisterTypes();
-        Resources.Root = ContentFolder();
-        Resources.Clear();
-        string configText = File.ReadAllText(Path.Combine(Resources.Root, "Inventory", "InventoryConfig.json"));
+        string configText = File.ReadAllText(Path.Combine(ContentFolder(), "Inventory", "InventoryConfig.json"));
         var config = Json.Deserialize<InventoryConfig>(configText)!;
-        host = new CoreTestHost(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
+        host = new TestApp(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Resources.Root = previousRoot;
-    }
+    public void Dispose() => host.Dispose();
 
-    /// <summary>The game's assets folder, copied next to the tests as it is next to the game.</summary>
+    /// <summary>The game's assets folder, copied next to the tests as it is next to the game: every engine's default.</summary>
     static string ContentFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
     IInventoryItem[] Catalogue()

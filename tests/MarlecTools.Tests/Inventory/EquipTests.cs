@@ -2,7 +2,6 @@ using MarlecTools.Inventory;
 
 namespace MarlecTools.Tests.Inventory;
 
-[Collection("Toolkit")]
 public class EquipTests
 {
     const string FullOnUnequip = "[InventoryManager] Inventory is full. Check before unequipping item!";

@@ -1,10 +1,10 @@
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 
@@ -115,27 +115,26 @@ static class Items
         }
         """)!;
 
-    public static CoreTestHost Boot(InventoryConfig? config = null, int coins = 100, string? dataDir = null, Action<IModuleFactory>? extra = null)
+    public static TestApp Boot(InventoryConfig? config = null, int coins = 100, string? dataDir = null, Action<IModuleFactory>? extra = null)
     {
         InventoryRegistry.RegisterTypes();
-        var host = new CoreTestHost(new InventoryManifest { wallet = Wallet(coins), inventory = config ?? Config(), extra = extra }, dataDir);
+        var host = new TestApp(new InventoryManifest { wallet = Wallet(coins), inventory = config ?? Config(), extra = extra }, dataDir);
         Register();
         return host.Boot();
     }
 
     /// <summary>A data folder that outlives one host, for restarts; the test deletes it.</summary>
-    public static string NewDataDir() => Directory.CreateTempSubdirectory("inventory-test-").FullName;
 
-    public static IInventoryManager Inventory(this CoreTestHost host) =>
+    public static IInventoryManager Inventory(this TestApp host) =>
         host.App.GetModule<IInventoryManager>() ?? throw new InvalidOperationException("No inventory");
 
-    public static BigCurrency Coins(this CoreTestHost host) => host.App.GetModule<BigWallet>()!.PrimaryCurrency!;
+    public static BigCurrency Coins(this TestApp host) => host.App.GetModule<BigWallet>()!.PrimaryCurrency!;
 
-    public static T Item<T>(this CoreTestHost host, string id) where T : class, IInventoryItem =>
+    public static T Item<T>(this TestApp host, string id) where T : class, IInventoryItem =>
         host.Inventory().GetItemConfig(id) as T ?? throw new InvalidOperationException("No config " + id);
 
     /// <summary>Adds new units and gives back the bag record that holds them.</summary>
-    public static ItemData Give(this CoreTestHost host, string id, int units = 1)
+    public static ItemData Give(this TestApp host, string id, int units = 1)
     {
         var inventory = host.Inventory();
         var config = inventory.GetItemConfig(id)!;
@@ -144,7 +143,7 @@ static class Items
     }
 
     /// <summary>The inventory record as it is on disk right now, read by a store of its own.</summary>
-    public static InventoryData? Saved(this CoreTestHost host) => Json.Deserialize<InventoryData>(
+    public static InventoryData? Saved(this TestApp host) => Json.Deserialize<InventoryData>(
         new PreferenceStore(Path.Combine(host.DataDir, DataPaths.PrefsFileName)).GetString(nameof(InventoryData)));
 
     public static string[] Uids(this IEnumerable<ItemData> records) => records.Select(r => r.uid).ToArray();

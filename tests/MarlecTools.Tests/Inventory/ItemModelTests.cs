@@ -82,30 +82,22 @@ public class ItemModelTests
     }
 }
 
-[Collection("Toolkit")]
 public class AssetReferenceTests
 {
     [Fact]
     public void ConfigsNamingOnePath_ShareOneAsset_AndWriteThePathBack()
     {
         InventoryRegistry.RegisterTypes();
-        Resources.Clear();
-        try
-        {
-            Resources.Add("Rarities/Epic", new Rarity { title = "Epic", priority = 2 });
-            const string text = """{"$type":"ResourceItem","id":"gem","rarity":"Rarities/Epic"}""";
+        using var engine = new TestEngine();
+        Resources.Add("Rarities/Epic", new Rarity { title = "Epic", priority = 2 });
+        const string text = """{"$type":"ResourceItem","id":"gem","rarity":"Rarities/Epic"}""";
 
-            var first = Json.Deserialize<InventoryItem>(text)!;
-            var second = Json.Deserialize<InventoryItem>(text)!;
+        var first = Json.Deserialize<InventoryItem>(text)!;
+        var second = Json.Deserialize<InventoryItem>(text)!;
 
-            Assert.IsType<ResourceItem>(first);
-            Assert.Same(first.rarity, second.rarity);
-            Assert.Contains("\"rarity\":\"Rarities/Epic\"", Json.Serialize(first, typeof(InventoryItem)));
-        }
-        finally
-        {
-            Resources.Clear();
-        }
+        Assert.IsType<ResourceItem>(first);
+        Assert.Same(first.rarity, second.rarity);
+        Assert.Contains("\"rarity\":\"Rarities/Epic\"", Json.Serialize(first, typeof(InventoryItem)));
     }
 
     [Fact]

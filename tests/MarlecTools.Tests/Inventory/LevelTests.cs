@@ -1,5 +1,6 @@
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 
@@ -28,10 +29,9 @@ public class PriceFormulaTests
         Assert.Equal(int.MaxValue, EquipmentLevelUpHandler.GetResult(5f, 10f, 40));
 }
 
-[Collection("Toolkit")]
 public class LevelTests
 {
-    static EquippableItem Sword(MarlecSDK.Core.Tests.Support.CoreTestHost host) => host.Item<EquippableItem>(Items.Sword);
+    static EquippableItem Sword(TestApp host) => host.Item<EquippableItem>(Items.Sword);
 
     [Theory]
     [InlineData(5, 1, true)]

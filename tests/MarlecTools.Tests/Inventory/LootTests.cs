@@ -6,7 +6,6 @@ using MarlecTools.Wallet;
 
 namespace MarlecTools.Tests.Inventory;
 
-[Collection("Toolkit")]
 public sealed class LootTests : IDisposable
 {
     static readonly EquippableItem Sword = new() { id = "sword" };
@@ -14,16 +13,12 @@ public sealed class LootTests : IDisposable
     static readonly ResourceItem Scrap = new() { id = "scrap" };
     static readonly ResourceItem Gem = new() { id = "gem" };
 
-    readonly IRandomSource previous = GameRandom.Source;
+    readonly TestEngine engine = new();
     readonly LogCapture log = Debug.Capture();
 
     public LootTests() => GameRandom.Source = new SeededRandom(42);
 
-    public void Dispose()
-    {
-        GameRandom.Source = previous;
-        log.Dispose();
-    }
+    public void Dispose() => engine.Dispose();
 
     static LootboxController Box(int min, int max, int maxEquippable, params (InventoryItem item, float chance)[] entries) => new()
     {

@@ -2,7 +2,6 @@ using MarlecTools.Inventory;
 
 namespace MarlecTools.Tests.Inventory;
 
-[Collection("Toolkit")]
 public class SaveTests
 {
     [Fact]
@@ -23,7 +22,7 @@ public class SaveTests
     [Fact]
     public void ARestart_ShowsTheSameInventory()
     {
-        string dir = Items.NewDataDir();
+        using var dir = new TempFolder("inventory-test-");
         (string uid, string configId, int level, bool isNew, int stack)[] bag, worn;
         using (var first = Items.Boot(dataDir: dir))
         {
@@ -42,7 +41,6 @@ public class SaveTests
         using var second = Items.Boot(dataDir: dir);
         Assert.Equal(bag, Flat(second.Inventory().GetItems()));
         Assert.Equal(worn, Flat(second.Inventory().GetEquippedItems()));
-        Directory.Delete(dir, recursive: true);
     }
 
     static (string, string, int, bool, int)[] Flat(IEnumerable<ItemData> records) =>
@@ -51,7 +49,7 @@ public class SaveTests
     [Fact]
     public void ASavedItemWhoseConfigIsGone_IsKeptInTheSave_LeftOutOfPlay_WithOneWarning()
     {
-        string dir = Items.NewDataDir();
+        using var dir = new TempFolder("inventory-test-");
         string axeUid, wornAxeUid;
         using (var first = Items.Boot(dataDir: dir))
         {
@@ -86,6 +84,5 @@ public class SaveTests
         using var third = Items.Boot(dataDir: dir);
         Assert.NotNull(third.Inventory().GetItem(axeUid));
         Assert.True(third.Inventory().IsItemEquipped(wornAxeUid));
-        Directory.Delete(dir, recursive: true);
     }
 }

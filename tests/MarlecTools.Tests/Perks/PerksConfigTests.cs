@@ -6,7 +6,6 @@ using MarlecTools.Prices;
 
 namespace MarlecTools.Tests.Perks;
 
-[Collection("Toolkit")]
 public class PerksConfigTests
 {
     // The shape of the default content, with a stand-in buff kind.

@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.Utils;
 using MarlecTools.Abilities;
 using MarlecTools.Buffs;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Wallet;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Perks;
 
@@ -100,7 +100,7 @@ internal sealed class PerksWorld : IDisposable
     public readonly AbilityPerk rage;
     public readonly BuffPerk swiftness;
     public readonly PerksManagerConfig config;
-    public readonly CoreTestHost host;
+    public readonly TestApp host;
     public readonly PerkAffected player;
 
     public PerksWorld(string? dataDir = null, int gold = 100)
@@ -110,7 +110,7 @@ internal sealed class PerksWorld : IDisposable
         rage = new AbilityPerk { id = "rage", price = new BigWalletPrice { price = 30, currency = this.gold }, ability = new TestAbility() };
         swiftness = new BuffPerk { id = "swiftness", dynamicPrice = new DynamicBigWalletPrice(this.gold, 50), buff = new TestBuff() };
         config = new PerksManagerConfig { perks = [vigour, rage, swiftness] };
-        host = new CoreTestHost(new PerksManifest(config), dataDir).Boot();
+        host = new TestApp(new PerksManifest(config), dataDir).Boot();
         player = Target("player", buffable: true, abilityOwner: true);
     }
 

@@ -2,7 +2,6 @@ using MarlecTools.Perks;
 
 namespace MarlecTools.Tests.Perks;
 
-[Collection("Toolkit")]
 public class PerksManagerTests
 {
     [Fact]

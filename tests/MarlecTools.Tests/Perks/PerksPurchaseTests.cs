@@ -5,7 +5,6 @@ using MarlecTools.Prices;
 
 namespace MarlecTools.Tests.Perks;
 
-[Collection("Toolkit")]
 public class PerksPurchaseTests
 {
     [Fact]

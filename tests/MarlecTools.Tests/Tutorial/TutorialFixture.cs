@@ -1,6 +1,6 @@
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Tutorial;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Tutorial;
 
@@ -39,14 +39,14 @@ internal static class TutorialFixture
         steps = steps,
     };
 
-    public static CoreTestHost Boot(TutorialConfig config, string? dataDir = null) =>
-        new CoreTestHost(new TutorialManifest(config), dataDir).Boot();
+    public static TestApp Boot(TutorialConfig config, string? dataDir = null) =>
+        new TestApp(new TutorialManifest(config), dataDir).Boot();
 
-    public static TutorialManager Manager(this CoreTestHost host) => host.App.GetModule<TutorialManager>()!;
+    public static TutorialManager Manager(this TestApp host) => host.App.GetModule<TutorialManager>()!;
 
     public static string Prefixed(string message) => "[TutorialManager] " + message;
 
     /// <summary>The module's own warnings, without the host's start-up ones.</summary>
-    public static IEnumerable<string> ModuleWarnings(CoreTestHost host) =>
+    public static IEnumerable<string> ModuleWarnings(TestApp host) =>
         host.Log.Warnings.Where(w => w.StartsWith(Prefixed(""), StringComparison.Ordinal));
 }

@@ -3,7 +3,6 @@ using static MarlecTools.Tests.Tutorial.TutorialFixture;
 
 namespace MarlecTools.Tests.Tutorial;
 
-[Collection("Toolkit")]
 public class TutorialManagerTests
 {
     private readonly CountingStep fight = new("ftue_first_fight");

@@ -1,12 +1,11 @@
 using System.Text.Json;
 using Engine;
-using MarlecSDK.Core.Tests.Support;
 using MarlecTools.Tutorial;
+using Quenthal.TestSupport.Apps;
 using static MarlecTools.Tests.Tutorial.TutorialFixture;
 
 namespace MarlecTools.Tests.Tutorial;
 
-[Collection("Toolkit")]
 public class TutorialRestartTests
 {
     private static TutorialConfig Fresh(bool lootboxOnAwake = true) => TutorialFixture.Config(
@@ -21,18 +20,26 @@ public class TutorialRestartTests
     /// <summary>First run: fight completed, lootbox and shop begun; then the app starts again with <paramref name="next"/>.</summary>
     private static Restarted RunThenRestart(TutorialConfig next)
     {
-        string folder = Directory.CreateTempSubdirectory("quenthal-tutorial-").FullName;
-        TutorialConfig first = Fresh();
-        // Disposing the first host quits the app, which writes the record.
-        using (Boot(first, folder))
+        var folder = new TempFolder("quenthal-tutorial-");
+        try
         {
-            Step(first, "ftue_first_fight").Begin();
-            Step(first, "ftue_first_fight").Complete();
-            Step(first, "ftue_open_lootbox").Begin();
-            Step(first, "ftue_shop").Begin();
-        }
+            TutorialConfig first = Fresh();
+            // Disposing the first host quits the app, which writes the record.
+            using (Boot(first, folder))
+            {
+                Step(first, "ftue_first_fight").Begin();
+                Step(first, "ftue_first_fight").Complete();
+                Step(first, "ftue_open_lootbox").Begin();
+                Step(first, "ftue_shop").Begin();
+            }
 
-        return new Restarted(Boot(next, folder), folder);
+            return new Restarted(Boot(next, folder), folder);
+        }
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
     }
 
     [Fact]
@@ -84,14 +91,14 @@ public class TutorialRestartTests
     }
 
     /// <summary>The second start of the app; disposing it also removes the shared data folder.</summary>
-    private sealed class Restarted(CoreTestHost host, string folder) : IDisposable
+    private sealed class Restarted(TestApp host, TempFolder folder) : IDisposable
     {
-        public CoreTestHost Host { get; } = host;
+        public TestApp Host { get; } = host;
 
         public void Dispose()
         {
             Host.Dispose();
-            Directory.Delete(folder, recursive: true);
+            folder.Dispose();
         }
     }
 }

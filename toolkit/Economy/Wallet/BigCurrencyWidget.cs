@@ -7,7 +7,8 @@ namespace MarlecTools.Wallet;
 
 /// <summary>
 /// Shows one currency's amount in its pretty form and punches on each change; a withdrawal also flashes the text
-/// in <see cref="withdrawColor"/>. Every live widget is listed, so pickups can find where a currency flies to.
+/// in <see cref="withdrawColor"/>. Every live widget of an engine is listed, so pickups can find where a currency
+/// flies to.
 /// </summary>
 public class BigCurrencyWidget : Widget
 {
@@ -15,8 +16,6 @@ public class BigCurrencyWidget : Widget
     public const float PunchStrength = 0.2f;
     public const int PunchVibrato = 10;
     public const float FlashStepDuration = 0.1f;
-
-    static readonly List<BigCurrencyWidget> LiveWidgets = new();
 
     public Image? icon;
     public Text? amountText;
@@ -30,8 +29,10 @@ public class BigCurrencyWidget : Widget
 
     public BigCurrencyWidget() => amountChanged = AmountChanged;
 
-    /// <summary>Every live widget, in order of creation.</summary>
-    public static IReadOnlyList<BigCurrencyWidget> Widgets => LiveWidgets;
+    /// <summary>Every live widget of the current engine, in order of creation.</summary>
+    public static IReadOnlyList<BigCurrencyWidget> Widgets => (IReadOnlyList<BigCurrencyWidget>?)GameEngine.Current?.State.Find<Listed>() ?? [];
+
+    static Listed ListOf(GameEngine engine) => engine.State.Get<Listed>();
 
     public Image? Icon => icon;
 
@@ -41,9 +42,10 @@ public class BigCurrencyWidget : Widget
     public static BigCurrencyWidget? GetWidget(BigCurrency? currency)
     {
         if (currency is null) return null;
-        for (int i = 0; i < LiveWidgets.Count; i++)
+        var widgets = Widgets;
+        for (int i = 0; i < widgets.Count; i++)
         {
-            BigCurrencyWidget widget = LiveWidgets[i];
+            BigCurrencyWidget widget = widgets[i];
             if (!widget.Exists() || widget.currency is not { } shown) continue;
             if (ReferenceEquals(shown, currency) || (shown.Uid.Length > 0 && shown.Uid == currency.Uid)) return widget;
         }
@@ -65,7 +67,8 @@ public class BigCurrencyWidget : Widget
 
     protected override void Awake()
     {
-        if (!LiveWidgets.Contains(this)) LiveWidgets.Add(this);
+        var widgets = ListOf(GameObject.Engine);
+        if (!widgets.Contains(this)) widgets.Add(this);
     }
 
     protected override void OnEnable()
@@ -85,7 +88,7 @@ public class BigCurrencyWidget : Widget
     protected override void OnDestroy()
     {
         Unsubscribe();
-        LiveWidgets.Remove(this);
+        ListOf(GameObject.Engine).Remove(this);
     }
 
     void AmountChanged((BigNumber final, BigNumber added) change)
@@ -133,4 +136,6 @@ public class BigCurrencyWidget : Widget
         subscribedTo.OnAmountChanged -= amountChanged;
         subscribedTo = null;
     }
+
+    sealed class Listed : List<BigCurrencyWidget>;
 }

@@ -1,11 +1,12 @@
 using Engine;
 using MarlecSDK.Ads;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
+using Quenthal.TestSupport.Apps;
 
-namespace MarlecSDK.Services.Tests.Ads;
+namespace Quenthal.TestSupport.Services;
 
-sealed class AdsManifest<T> : ModuleManifestBase where T : DummyAdsManager
+/// <summary>The base modules and one ads module of kind <typeparamref name="T"/>.</summary>
+public sealed class AdsManifest<T> : ModuleManifestBase where T : DummyAdsManager
 {
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -15,18 +16,19 @@ sealed class AdsManifest<T> : ModuleManifestBase where T : DummyAdsManager
 }
 
 /// <summary>Starts with nothing loaded, so each test loads what it needs.</summary>
-sealed class IdleAdsManager : DummyAdsManager
+public sealed class IdleAdsManager : DummyAdsManager
 {
     public IdleAdsManager() => preLoadAds = false;
 }
 
-sealed class BannerAtStartAdsManager : DummyAdsManager
+/// <summary>Shows its banner as soon as it is set up.</summary>
+public sealed class BannerAtStartAdsManager : DummyAdsManager
 {
     public BannerAtStartAdsManager() => showBannerOnInit = true;
 }
 
 /// <summary>Counts the answers of one ad request.</summary>
-sealed class AdAnswer
+public sealed class AdAnswer
 {
     public int Calls { get; private set; }
     public bool? Rewarded { get; private set; }
@@ -38,19 +40,16 @@ sealed class AdAnswer
     }
 }
 
-static class AdsHost
+/// <summary>An app with one ads module, and the steps of a player watching its ads.</summary>
+public static class AdsHost
 {
-    public static CoreTestHost Boot<T>() where T : DummyAdsManager => new CoreTestHost(new AdsManifest<T>()).Boot();
+    public static TestApp Boot<T>() where T : DummyAdsManager => new TestApp(new AdsManifest<T>()).Boot();
 
-    public static T Ads<T>(this CoreTestHost host) where T : DummyAdsManager =>
+    public static T Ads<T>(this TestApp host) where T : DummyAdsManager =>
         host.App.GetModule<T>() ?? throw new InvalidOperationException("No ads module");
 
-    public static void WaitForRewardedAd(this CoreTestHost host, DummyAdsManager ads) =>
+    public static void WaitForRewardedAd(this TestApp host, DummyAdsManager ads) =>
         host.RunUntil(ads.IsRewardAdReady, DummyAdsManager.LoadSeconds + 1f);
-
-    /// <summary>Steps real time in 60 fps frames.</summary>
-    public static void Seconds(this CoreTestHost host, float seconds) =>
-        host.Host.RunFrames((int)MathF.Round(seconds * 60f), 1f / 60f);
 
     public static Transform? Screen(this DummyAdsManager ads, string name) => ads.OverlayCanvas?.Transform.Find(name);
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
-using MarlecSDK.Core.Tests.Support;
 using MarlecSDK.UI;
+using Quenthal.TestSupport.Apps;
 
-namespace MarlecSDK.Services.Tests.UIKit;
+namespace Quenthal.TestSupport.Services;
 
 /// <summary>An audio module that only records the one-shots it is asked to play.</summary>
-sealed class OneShotRecorder : Module, IAudioManager
+public sealed class OneShotRecorder : Module, IAudioManager
 {
     public readonly List<(AudioClip? Clip, float Volume, bool SilentMusic)> OneShots = new();
 
@@ -46,7 +46,8 @@ sealed class OneShotRecorder : Module, IAudioManager
     public void SetSoundsVolume(float volume) { }
 }
 
-sealed class UIKitManifest : ModuleManifestBase
+/// <summary>The base modules and a recorder in place of the audio module.</summary>
+public sealed class UIKitManifest : ModuleManifestBase
 {
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -56,7 +57,7 @@ sealed class UIKitManifest : ModuleManifestBase
 }
 
 /// <summary>A window with nothing of its own, to carry a transition.</summary>
-sealed class PlainWindow : Window
+public sealed class PlainWindow : Window
 {
     protected override void OnInit(IApp app)
     {
@@ -64,7 +65,7 @@ sealed class PlainWindow : Window
 }
 
 /// <summary>An app serving no modules: enough for a window's own set-up.</summary>
-sealed class BareApp : IApp
+public sealed class BareApp : IApp
 {
     public event Action<bool>? OnAppPaused { add { } remove { } }
     public event Action<bool>? OnAppFocus { add { } remove { } }
@@ -90,11 +91,13 @@ sealed class BareApp : IApp
     public bool IsModuleReady<T>() where T : class, IModule => false;
 }
 
-static class UIKit
+/// <summary>The UI kit's parts on a booted app: buttons with the default look, windows with the default transition.</summary>
+public static class TestUIKit
 {
     public static readonly Color Blue = new(0.2f, 0.5f, 0.9f, 1f);
 
-    public static CoreTestHost Boot() => new CoreTestHost(new UIKitManifest()).Boot();
+    /// <summary>An app whose audio module records the one-shots the kit plays.</summary>
+    public static TestApp Boot() => new TestApp(new UIKitManifest()).Boot();
 
     /// <summary>A button with the default look; the look goes on first so the button finds it when it wakes.</summary>
     public static (Button Button, DefaultButtonAnimation Look, Image Image) MakeButton(Vector3 restingScale, Action<DefaultButtonAnimation>? configure = null)
@@ -124,7 +127,6 @@ static class UIKit
         return (window, transition);
     }
 
-    public static void Frames(this CoreTestHost host, int frames, float fps) => host.Host.RunFrames(frames, 1f / fps);
-
-    public static readonly PointerEventData Pointer = new();
+    /// <summary>A fresh pointer event, as the event system hands a handler.</summary>
+    public static PointerEventData Pointer => new();
 }

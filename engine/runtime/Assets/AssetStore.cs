@@ -1,0 +1,90 @@
+namespace Engine;
+
+/// <summary>
+/// One engine's data assets and prefabs. Assets are JSON files under <see cref="Root"/> (name = path without
+/// extension), read into their config classes and cached; code can also register assets made in memory.
+/// Prefabs are named builders that make a fresh object tree each time.
+/// </summary>
+public sealed class AssetStore
+{
+    readonly Dictionary<string, object> cache = new();
+    readonly Dictionary<string, Func<Transform?, GameObject>> prefabs = new();
+    readonly Lock gate = new();
+
+    /// <summary>The assets folder; next to the executable unless set.</summary>
+    public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The asset, or null; a missing one is logged unless <paramref name="quietIfMissing"/>.</summary>
+    public T? Load<T>(string name, bool quietIfMissing = false) where T : class
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue(name, out var cached))
+            {
+                if (cached is EngineObject { IsDestroyed: true }) cache.Remove(name);
+                else return cached as T;
+            }
+        }
+        if (typeof(T) == typeof(AudioClip)) return LoadClip(name, quietIfMissing) as T;
+        var path = Path.Combine(Root, name + ".json");
+        if (!File.Exists(path))
+        {
+            if (!quietIfMissing) Debug.LogWarning($"Asset {name} not found in {Root}");
+            return null;
+        }
+        T? asset;
+        try
+        {
+            asset = Json.Deserialize<T>(File.ReadAllText(path));
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Asset {name} could not be read: {e.Message}");
+            return null;
+        }
+        if (asset is null)
+        {
+            Debug.LogError($"Asset {name} is empty");
+            return null;
+        }
+        if (asset is EngineObject obj) obj.Name = Path.GetFileName(name);
+        lock (gate) cache[name] = asset;
+        return asset;
+    }
+
+    /// <summary>A sound: one registered in code (synthesised), else a WAV file under the assets folder.</summary>
+    AudioClip? LoadClip(string name, bool quietIfMissing)
+    {
+        var path = Path.Combine(Root, name + ".wav");
+        if (!File.Exists(path))
+        {
+            if (!quietIfMissing) Debug.LogWarning($"Sound {name} not found in {Root}");
+            return null;
+        }
+        var clip = AudioClip.LoadWav(path);
+        if (clip is null) return null;
+        // Named by its path, so a data asset that holds it writes the name it is loaded by.
+        clip.Name = name;
+        lock (gate) cache[name] = clip;
+        return clip;
+    }
+
+    /// <summary>Registers an asset made in code under a name, replacing any loaded one.</summary>
+    public void Add(string name, object asset)
+    {
+        if (asset is EngineObject obj && obj.Name.Length == 0) obj.Name = Path.GetFileName(name);
+        lock (gate) cache[name] = asset;
+    }
+
+    /// <summary>Forgets cached and registered assets (a restart on another asset folder).</summary>
+    public void Clear()
+    {
+        lock (gate) cache.Clear();
+    }
+
+    public void RegisterPrefab(string name, Func<Transform?, GameObject> build) => prefabs[name] = build;
+
+    public bool HasPrefab(string name) => prefabs.ContainsKey(name);
+
+    internal Func<Transform?, GameObject>? FindPrefab(string name) => prefabs.GetValueOrDefault(name);
+}
