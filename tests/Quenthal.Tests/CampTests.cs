@@ -5,7 +5,6 @@ using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class CampTests : IDisposable
 {
     readonly TestGame game = TestGame.Start().ToMenu();

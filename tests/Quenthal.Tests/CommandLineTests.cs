@@ -1,6 +1,6 @@
 namespace Quenthal.Tests;
 
-[Collection("Game")]
+[Collection(ConsoleCollection.Name)]
 public sealed class CommandLineTests
 {
     public static TheoryData<string, GameOptions> Accepted => new()

@@ -3,7 +3,6 @@ using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class FirstScreenTests
 {
     [Fact]
@@ -35,7 +34,6 @@ public sealed class FirstScreenTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public sealed class ContentTests
 {
     [Fact]

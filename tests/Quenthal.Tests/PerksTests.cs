@@ -5,7 +5,6 @@ using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class PerksTests
 {
     static BigNumber Coins(TestGame game) => game.Module<BigWallet>().GetCurrency("coins")!.Amount;

@@ -6,7 +6,6 @@ using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class StashTests
 {
     static StashWindow OpenStash(TestGame game)

@@ -1,6 +1,5 @@
 namespace Engine.Tests.Objects;
 
-[Collection(EngineCollection.Name)]
 public sealed class DestroyQueueTests
 {
     /// <summary>Writes its name to a shared log on every update.</summary>

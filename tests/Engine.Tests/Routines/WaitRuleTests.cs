@@ -4,7 +4,6 @@ using Engine.Tests.Objects;
 namespace Engine.Tests.Routines;
 
 /// <summary>Frame routines and awaited tasks keep one rule for every kind of wait.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class WaitRuleTests
 {
     const float Step = 0.05f;

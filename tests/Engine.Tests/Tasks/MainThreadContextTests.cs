@@ -2,7 +2,6 @@ using Engine.Tests.Objects;
 
 namespace Engine.Tests.Tasks;
 
-[Collection(EngineCollection.Name)]
 public sealed class MainThreadContextTests
 {
     const float Step = 1f / 60f;

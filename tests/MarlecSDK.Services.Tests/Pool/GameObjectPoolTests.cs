@@ -3,7 +3,6 @@ using MarlecSDK.Pool;
 
 namespace MarlecSDK.Services.Tests.Pool;
 
-[Collection(PoolsCollection.Name)]
 public sealed class GameObjectPoolTests : IDisposable
 {
     readonly PoolWorld world = new();

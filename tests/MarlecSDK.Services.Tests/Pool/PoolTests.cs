@@ -4,7 +4,6 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Pool;
 
-[Collection(PoolsCollection.Name)]
 public sealed class PoolTests : IDisposable
 {
     readonly PoolWorld world = new();

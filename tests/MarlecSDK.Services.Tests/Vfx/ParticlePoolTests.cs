@@ -3,7 +3,6 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 
-[Collection(PoolsCollection.Name)]
 public sealed class ParticlePoolTests : IDisposable
 {
     readonly HeadlessHost host = new();

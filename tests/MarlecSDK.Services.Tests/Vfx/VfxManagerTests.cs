@@ -4,7 +4,6 @@ using MarlecSDK.Vfx;
 
 namespace MarlecSDK.Services.Tests.Vfx;
 
-[Collection(PoolsCollection.Name)]
 public sealed class VfxManagerTests : IDisposable
 {
     readonly VfxWorld world = new();
