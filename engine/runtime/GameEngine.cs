@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Engine;
 
 /// <summary>A stage of the frame that a later layer plugs into (the tween library, for one).</summary>

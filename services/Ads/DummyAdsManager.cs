@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
-using ITimer = MarlecSDK.Core.ITimer;
 
 namespace MarlecSDK.Ads;
 

@@ -1,3 +1,4 @@
+using System.Threading;
 using Engine;
 using MarlecSDK.Core;
 

@@ -1,7 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors.Core;
-using ITimer = MarlecSDK.Core.ITimer;
 
 namespace MarlecTools.Actors;
 

@@ -1,7 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Vfx;
-using ITimer = MarlecSDK.Core.ITimer;
 
 namespace MarlecTools.Buffs;
 

@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Engine;
 
 /// <summary>Severity of a log entry.</summary>

@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Engine;
 
 /// <summary>One recorded log entry.</summary>

@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Engine.Tests.State;
 
 /// <summary>What an engine keeps is its own: engines side by side never share it, and a new one starts clean.</summary>

@@ -1,3 +1,4 @@
+using System.Threading;
 using Engine.Tests.Objects;
 
 namespace Engine.Tests.Tasks;
