@@ -21,8 +21,12 @@ public sealed class WindowHost : IHost, IDisposable
     /// <summary>Raylib's own messages from this level up reach the console.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
-    public WindowHost(int width = 540, int height = 960, string title = "Quenthal")
+    /// <param name="prepare">Runs on the new engine before the window opens, so every line of start-up reaches its log.</param>
+    public WindowHost(int width = 540, int height = 960, string title = "Quenthal", Action<GameEngine>? prepare = null)
     {
+        Engine = new GameEngine(this);
+        Engine.MakeCurrent();
+        prepare?.Invoke(Engine);
         SetTraceLogLevel(TraceLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
@@ -37,8 +41,6 @@ public sealed class WindowHost : IHost, IDisposable
         canvas = new CanvasRenderer(regular, bold);
         draw = DrawFrame;
 
-        Engine = new GameEngine(this);
-        Engine.MakeCurrent();
         audio = RaylibAudioBackend.TryCreate();
         if (audio is not null) Engine.Audio.Backend = audio;
         ApplyTargetFrameRate(Engine.TargetFrameRate);

@@ -50,8 +50,7 @@ public static class Program
 
     static int RunWindow(GameOptions options, Action<GameEngine> prepare)
     {
-        using var host = new WindowHost(540, 960, "Quenthal");
-        prepare(host.Engine);
+        using var host = new WindowHost(540, 960, "Quenthal", prepare);
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);
@@ -61,8 +60,7 @@ public static class Program
 
     static int RunHeadless(GameOptions options, Action<GameEngine> prepare)
     {
-        using var host = new HeadlessHost();
-        prepare(host.Engine);
+        using var host = new HeadlessHost(prepare: prepare);
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);

@@ -10,12 +10,14 @@ public sealed class HeadlessHost : IHost, IDisposable
 {
     bool warnedCapture;
 
-    public HeadlessHost(int width = 540, int height = 960)
+    /// <param name="prepare">Runs on the new engine first (its log, preferences and random source).</param>
+    public HeadlessHost(int width = 540, int height = 960, Action<GameEngine>? prepare = null)
     {
         Width = width;
         Height = height;
         Engine = new GameEngine(this);
         Engine.MakeCurrent();
+        prepare?.Invoke(Engine);
     }
 
     public GameEngine Engine { get; }
