@@ -1,4 +1,5 @@
 using Engine;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.Data;
 

@@ -1,38 +1,12 @@
 using System.Numerics;
 using Engine;
+using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Core.Tests.UI;
 
 /// <summary>What the components of one test did, in order.</summary>
 public sealed class Journal : List<string>
 {
-}
-
-/// <summary>An app that only serves the modules it was given.</summary>
-public sealed class FakeApp(params IModule[] modules) : IApp
-{
-    public event Action<bool>? OnAppPaused { add { } remove { } }
-    public event Action<bool>? OnAppFocus { add { } remove { } }
-    public event Action? OnAppQuit { add { } remove { } }
-    public event Action? OnAppRestart { add { } remove { } }
-
-    public float CurrentFrameRate => 60f;
-
-    public void Restart()
-    {
-    }
-
-    public T? GetModule<T>() where T : class, IModule => modules.OfType<T>().FirstOrDefault();
-
-    public Task<T?> WaitForModule<T>(float? timeOut = null) where T : class, IModule => Task.FromResult(GetModule<T>());
-
-    public bool TryGetModule<T>(out T? module) where T : class, IModule
-    {
-        module = GetModule<T>();
-        return module is not null;
-    }
-
-    public bool IsModuleReady<T>() where T : class, IModule => GetModule<T>() is not null;
 }
 
 /// <summary>A window that writes its hooks and events to a journal as "name.Hook".</summary>

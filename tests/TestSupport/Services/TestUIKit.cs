@@ -64,33 +64,6 @@ public sealed class PlainWindow : Window
     }
 }
 
-/// <summary>An app serving no modules: enough for a window's own set-up.</summary>
-public sealed class BareApp : IApp
-{
-    public event Action<bool>? OnAppPaused { add { } remove { } }
-    public event Action<bool>? OnAppFocus { add { } remove { } }
-    public event Action? OnAppQuit { add { } remove { } }
-    public event Action? OnAppRestart { add { } remove { } }
-
-    public float CurrentFrameRate => 60f;
-
-    public void Restart()
-    {
-    }
-
-    public T? GetModule<T>() where T : class, IModule => null;
-
-    public Task<T?> WaitForModule<T>(float? timeOut = null) where T : class, IModule => Task.FromResult<T?>(null);
-
-    public bool TryGetModule<T>(out T? module) where T : class, IModule
-    {
-        module = null;
-        return false;
-    }
-
-    public bool IsModuleReady<T>() where T : class, IModule => false;
-}
-
 /// <summary>The UI kit's parts on a booted app: buttons with the default look, windows with the default transition.</summary>
 public static class TestUIKit
 {
@@ -123,7 +96,7 @@ public static class TestUIKit
         var window = go.AddComponent<PlainWindow>();
         window.ignoreSafeArea = true;
         go.SetActive(false);
-        window.Init(new BareApp());
+        window.Init(new FakeApp());
         return (window, transition);
     }
 

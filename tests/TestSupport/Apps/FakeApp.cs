@@ -1,9 +1,11 @@
-namespace MarlecSDK.Core.Tests.Data;
+using MarlecSDK.Core;
 
-/// <summary>An app without an engine: serves modules from a dictionary and raises the app events on request.</summary>
-internal sealed class FakeApp : IApp
+namespace Quenthal.TestSupport.Apps;
+
+/// <summary>An app without a manifest: serves the modules it is given and raises the app events on request.</summary>
+public sealed class FakeApp(params IModule[] modules) : IApp
 {
-    private readonly Dictionary<Type, IModule> modules = new();
+    readonly Dictionary<Type, IModule> registered = new();
 
     public event Action<bool>? OnAppPaused;
     public event Action<bool>? OnAppFocus;
@@ -17,10 +19,10 @@ internal sealed class FakeApp : IApp
         (OnAppPaused?.GetInvocationList().Length ?? 0) + (OnAppFocus?.GetInvocationList().Length ?? 0)
         + (OnAppQuit?.GetInvocationList().Length ?? 0);
 
-    /// <summary>Registers the module under <typeparamref name="T"/> and initialises it, as the host does.</summary>
+    /// <summary>Registers the module under <typeparamref name="T"/> and initialises it, as the app does.</summary>
     public TModule Add<T, TModule>(TModule module, ModuleConfig? config = null) where T : class, IModule where TModule : T
     {
-        modules[typeof(T)] = module;
+        registered[typeof(T)] = module;
         module.Init(this, config);
         return module;
     }
@@ -33,7 +35,8 @@ internal sealed class FakeApp : IApp
 
     public void Restart() => OnAppRestart?.Invoke();
 
-    public T? GetModule<T>() where T : class, IModule => modules.TryGetValue(typeof(T), out IModule? m) ? (T)m : null;
+    public T? GetModule<T>() where T : class, IModule =>
+        registered.TryGetValue(typeof(T), out var module) ? (T)module : modules.OfType<T>().FirstOrDefault();
 
     public Task<T?> WaitForModule<T>(float? timeOut = null) where T : class, IModule => Task.FromResult(GetModule<T>());
 
