@@ -23,7 +23,6 @@ public static class Program
         Application.PersistentDataPath = dataDir;
         Prefs.Store = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
         if (options.Seed is { } seed) GameRandom.Seed(seed);
-        GameTypes.Register();
 
         try
         {
@@ -39,6 +38,7 @@ public static class Program
     static int RunWindow(GameOptions options)
     {
         using var host = new WindowHost(540, 960, "Quenthal");
+        GameTypes.Register();
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);
@@ -49,6 +49,7 @@ public static class Program
     static int RunHeadless(GameOptions options)
     {
         using var host = new HeadlessHost();
+        GameTypes.Register();
         using var signals = QuitOnSignals(host.Engine);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);

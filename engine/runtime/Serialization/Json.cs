@@ -17,84 +17,67 @@ namespace Engine;
 /// among the members; an unknown name falls back to the declared type. Types without registered subclasses are
 /// written plain, with no "$type".</item>
 /// </list>
-/// Register types at start-up; the options are rebuilt lazily after the registry changed, because
-/// System.Text.Json caches type metadata per options instance.
+/// The registered names and the layers' source-generated contracts belong to the engine running on this thread
+/// (<see cref="JsonRegistry"/>), so a new engine starts clean. Without an engine the rules apply with no
+/// registered names. To serialize on a worker thread, take <see cref="Options"/> on the main thread and pass it.
 /// </summary>
 public static class Json
 {
     /// <summary>The discriminator member written for polymorphic values.</summary>
     public const string TypeDiscriminator = "$type";
 
-    private static readonly Lock Gate = new();
-    private static readonly Dictionary<Type, string> NamesByType = new();
-    private static readonly Dictionary<string, Type> TypesByName = new(StringComparer.Ordinal);
-    private static volatile JsonSerializerOptions? options;
+    // The rules alone, for code that runs without an engine; immutable.
+    private static readonly JsonSerializerOptions Plain = JsonRegistry.Build([], []);
 
-    /// <summary>The current options; a new instance after each registry change. Read-only.</summary>
-    public static JsonSerializerOptions Options
-    {
-        get
-        {
-            JsonSerializerOptions? current = options;
-            if (current is not null) return current;
-            lock (Gate)
-            {
-                return options ??= Build(RegisteredSnapshot());
-            }
-        }
-    }
+    /// <summary>The registry of the engine running on this thread.</summary>
+    /// <exception cref="InvalidOperationException">No engine is running on this thread.</exception>
+    public static JsonRegistry Registry => GameEngine.Require().State.Get<JsonRegistry>();
 
-    /// <summary>Registers a type for polymorphic serialization under a name (default: the type's short name).</summary>
-    /// <exception cref="ArgumentException">The name is taken by another type, or the type is already registered
-    /// under another name, or the type is not a closed class.</exception>
-    public static void RegisterType(Type type, string? name = null)
-    {
-        ArgumentNullException.ThrowIfNull(type);
-        if (!type.IsClass || type.IsGenericTypeDefinition)
-            throw new ArgumentException($"Only closed class types can be registered for JSON polymorphism, not {type}.", nameof(type));
-        name ??= type.Name;
-        if (name.Length == 0) throw new ArgumentException("The type name must not be empty.", nameof(name));
-        lock (Gate)
-        {
-            if (NamesByType.TryGetValue(type, out string? existing))
-            {
-                if (existing == name) return;
-                throw new ArgumentException($"{type} is already registered for JSON as \"{existing}\".", nameof(type));
-            }
-            if (TypesByName.TryGetValue(name, out Type? other))
-                throw new ArgumentException($"The JSON type name \"{name}\" is already used by {other}.", nameof(name));
-            NamesByType.Add(type, name);
-            TypesByName.Add(name, type);
-            options = null;
-        }
-    }
+    /// <summary>The options of this thread's engine (the plain rules without one); read-only, so safe to hand to
+    /// another thread. A new instance after each change of the registry.</summary>
+    public static JsonSerializerOptions Options => GameEngine.Current?.State.Get<JsonRegistry>().Options ?? Plain;
 
-    /// <inheritdoc cref="RegisterType(Type, string?)"/>
-    public static void RegisterType<T>(string? name = null) => RegisterType(typeof(T), name);
+    /// <inheritdoc cref="JsonRegistry.RegisterType(Type, string?)"/>
+    public static void RegisterType(Type type, string? name = null) => Registry.RegisterType(type, name);
+
+    /// <inheritdoc cref="JsonRegistry.RegisterType(Type, string?)"/>
+    public static void RegisterType<T>(string? name = null) => Registry.RegisterType(typeof(T), name);
+
+    /// <inheritdoc cref="JsonRegistry.AddContracts"/>
+    public static void AddContracts(IJsonTypeInfoResolver contracts) => Registry.AddContracts(contracts);
 
     /// <summary>Serializes with the runtime type of the value ("null" for null).</summary>
-    public static string Serialize(object? value) =>
-        JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
+    public static string Serialize(object? value) => Serialize(value, value?.GetType() ?? typeof(object), Options);
 
     /// <summary>Serializes as the declared type; adds "$type" when a registered subclass of it is involved.</summary>
-    public static string Serialize(object? value, Type declaredType)
+    public static string Serialize(object? value, Type declaredType) => Serialize(value, declaredType, Options);
+
+    /// <summary>Serializes as the declared type with options taken earlier (from another thread's engine).</summary>
+    public static string Serialize(object? value, Type declaredType, JsonSerializerOptions options)
     {
         ArgumentNullException.ThrowIfNull(declaredType);
-        return JsonSerializer.Serialize(value, declaredType, Options);
+        ArgumentNullException.ThrowIfNull(options);
+        return JsonSerializer.Serialize(value, declaredType, options);
     }
 
     /// <summary>Reads a value; empty or whitespace text gives default.</summary>
     /// <exception cref="JsonException">The text is not valid JSON for the type.</exception>
-    public static T? Deserialize<T>(string text)
+    public static T? Deserialize<T>(string text) => Deserialize<T>(text, Options);
+
+    /// <summary>Reads a value with options taken earlier (from another thread's engine); empty or whitespace text
+    /// gives default.</summary>
+    /// <exception cref="JsonException">The text is not valid JSON for the type.</exception>
+    public static T? Deserialize<T>(string text, JsonSerializerOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (string.IsNullOrWhiteSpace(text)) return default;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            return JsonSerializer.Deserialize<T>(text, options);
         }
         catch (NotSupportedException e)
         {
-            throw new JsonException($"The JSON text cannot be read as {typeof(T)}: {e.Message}", e);
+            throw Unreadable(typeof(T), e);
         }
     }
 
@@ -110,22 +93,104 @@ public static class Json
         }
         catch (NotSupportedException e)
         {
-            throw new JsonException($"The JSON text cannot be read as {type}: {e.Message}", e);
+            throw Unreadable(type, e);
         }
     }
 
-    private static KeyValuePair<Type, string>[] RegisteredSnapshot()
+    private static JsonException Unreadable(Type type, NotSupportedException e) =>
+        new($"The JSON text cannot be read as {type}: {e.Message}", e);
+}
+
+/// <summary>
+/// One engine's JSON set-up, filled by each layer at start-up: the names of the kinds written with "$type", and
+/// the source-generated contracts of the layers' data classes (types without one are read by reflection, under
+/// the same rules). Get it through <see cref="Json.Registry"/>. The options are rebuilt lazily after a change,
+/// because System.Text.Json caches type metadata per options instance.
+/// </summary>
+public sealed class JsonRegistry
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<Type, string> namesByType = new();
+    private readonly Dictionary<string, Type> typesByName = new(StringComparer.Ordinal);
+    private readonly List<IJsonTypeInfoResolver> contracts = new();
+    private volatile JsonSerializerOptions? options;
+
+    /// <summary>The current options; a new instance after each change. Read-only.</summary>
+    public JsonSerializerOptions Options
     {
-        var result = NamesByType.ToArray();
+        get
+        {
+            JsonSerializerOptions? current = options;
+            if (current is not null) return current;
+            lock (gate)
+            {
+                return options ??= Build(RegisteredSnapshot(), contracts.ToArray());
+            }
+        }
+    }
+
+    /// <summary>The registered types and their names (a snapshot).</summary>
+    public IReadOnlyDictionary<Type, string> RegisteredTypes
+    {
+        get
+        {
+            lock (gate) return new Dictionary<Type, string>(namesByType);
+        }
+    }
+
+    /// <summary>Registers a type for polymorphic serialization under a name (default: the type's short name).</summary>
+    /// <exception cref="ArgumentException">The name is taken by another type, or the type is already registered
+    /// under another name, or the type is not a closed class.</exception>
+    public void RegisterType(Type type, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!type.IsClass || type.IsGenericTypeDefinition)
+            throw new ArgumentException($"Only closed class types can be registered for JSON polymorphism, not {type}.", nameof(type));
+        name ??= type.Name;
+        if (name.Length == 0) throw new ArgumentException("The type name must not be empty.", nameof(name));
+        lock (gate)
+        {
+            if (namesByType.TryGetValue(type, out string? existing))
+            {
+                if (existing == name) return;
+                throw new ArgumentException($"{type} is already registered for JSON as \"{existing}\".", nameof(type));
+            }
+            if (typesByName.TryGetValue(name, out Type? other))
+                throw new ArgumentException($"The JSON type name \"{name}\" is already used by {other}.", nameof(name));
+            namesByType.Add(type, name);
+            typesByName.Add(name, type);
+            options = null;
+        }
+    }
+
+    /// <summary>
+    /// Adds a layer's source-generated contracts (its <see cref="JsonSerializerContext"/>), asked before the ones
+    /// added later and before reflection. The context must be generated under the same rules as <see cref="Json"/>.
+    /// Adding the same contracts again does nothing.
+    /// </summary>
+    public void AddContracts(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        lock (gate)
+        {
+            if (contracts.Contains(resolver)) return;
+            contracts.Add(resolver);
+            options = null;
+        }
+    }
+
+    private KeyValuePair<Type, string>[] RegisteredSnapshot()
+    {
+        var result = namesByType.ToArray();
         // Deterministic order, so the metadata does not depend on registration order.
         Array.Sort(result, (a, b) => string.CompareOrdinal(a.Value, b.Value));
         return result;
     }
 
-    private static JsonSerializerOptions Build(KeyValuePair<Type, string>[] registered)
+    internal static JsonSerializerOptions Build(KeyValuePair<Type, string>[] registered, IJsonTypeInfoResolver[] generated)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => ApplyPolymorphism(info, registered));
+        IJsonTypeInfoResolver resolver = JsonTypeInfoResolver.Combine([.. generated, new DefaultJsonTypeInfoResolver()]);
+        if (registered.Length > 0) resolver = resolver.WithAddedModifier(info => ApplyPolymorphism(info, registered));
         var result = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -158,7 +223,7 @@ public static class Json
             if (type != baseType && !type.IsSubclassOf(baseType)) continue;
             polymorphism ??= new JsonPolymorphismOptions
             {
-                TypeDiscriminatorPropertyName = TypeDiscriminator,
+                TypeDiscriminatorPropertyName = Json.TypeDiscriminator,
                 IgnoreUnrecognizedTypeDiscriminators = true,
                 UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FallBackToNearestAncestor,
             };

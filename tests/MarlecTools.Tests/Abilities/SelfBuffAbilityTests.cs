@@ -94,6 +94,7 @@ public sealed class SelfBuffAbilityTests
     [Fact]
     public void A_self_buff_ability_loads_from_json_with_its_nested_buff_kind()
     {
+        using var engine = new HeadlessHost();
         AbilitiesRegistry.RegisterTypes();
         RecordingBuff.Register();
         string text = "{\"$type\":\"SelfBuffAbility\",\"title\":\"rage\",\"cooldown\":3,\"duration\":1.5,\"canRunInParallel\":true," +

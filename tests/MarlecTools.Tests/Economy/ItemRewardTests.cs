@@ -19,7 +19,6 @@ public class ItemRewardTests
 
     static CoreTestHost Boot(int bagSize)
     {
-        EconomyRegistry.RegisterTypes();
         var config = new InventoryConfig
         {
             inventorySize = bagSize,
@@ -34,6 +33,7 @@ public class ItemRewardTests
                 f.CreateModule<InventoryManager>(null, config);
             },
         });
+        EconomyRegistry.RegisterTypes();
         Resources.Add("Items/" + Scrap, new ResourceItem { id = Scrap, title = "Scrap", description = "Bits of metal" });
         Resources.Add("Items/" + Charm, new Trinket { id = Charm, title = "Charm", description = "Lucky" });
         return host.Boot();

@@ -16,12 +16,13 @@ public sealed class DefaultContentTests : IDisposable
 
     public DefaultContentTests()
     {
-        InventoryRegistry.RegisterTypes();
         Resources.Root = ContentFolder();
         Resources.Clear();
         string configText = File.ReadAllText(Path.Combine(Resources.Root, "Inventory", "InventoryConfig.json"));
         var config = Json.Deserialize<InventoryConfig>(configText)!;
-        host = new CoreTestHost(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
+        host = new CoreTestHost(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config });
+        InventoryRegistry.RegisterTypes();
+        host.Boot();
     }
 
     public void Dispose()

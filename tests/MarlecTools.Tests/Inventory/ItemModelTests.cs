@@ -88,6 +88,7 @@ public class AssetReferenceTests
     [Fact]
     public void ConfigsNamingOnePath_ShareOneAsset_AndWriteThePathBack()
     {
+        using var engine = new HeadlessHost();
         InventoryRegistry.RegisterTypes();
         Resources.Clear();
         try
