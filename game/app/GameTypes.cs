@@ -6,11 +6,16 @@ using MarlecTools.Perks;
 
 namespace Quenthal;
 
-/// <summary>The data-asset kinds that JSON names by "$type": the toolkit's and the game's own.</summary>
+/// <summary>
+/// The game's JSON set-up on the running engine: the compiled contracts of its data classes, and the data-asset
+/// kinds that JSON names by "$type" (the toolkit's and the game's own). Call after the engine is made, before
+/// assets load.
+/// </summary>
 public static class GameTypes
 {
     public static void Register()
     {
+        Json.AddContracts(GameJsonContext.Default);
         EconomyRegistry.RegisterTypes();
         InventoryRegistry.RegisterTypes();
         AbilitiesRegistry.RegisterTypes();

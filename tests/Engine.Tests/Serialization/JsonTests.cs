@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -77,14 +78,26 @@ public class JsonLateChild : JsonLateBase
     public int B;
 }
 
-public sealed class JsonTests
+/// <summary>Compiled contracts for some of the shapes above, as a layer would bring them.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata, IncludeFields = true)]
+[JsonSerializable(typeof(JsonDrawing))]
+[JsonSerializable(typeof(JsonCircle))]
+[JsonSerializable(typeof(JsonSquare))]
+public sealed partial class JsonTestContracts : JsonSerializerContext;
+
+public sealed class JsonTests : IDisposable
 {
+    // The registry belongs to the running engine.
+    readonly HeadlessHost host = new();
+
     public JsonTests()
     {
         Json.RegisterType<JsonCircle>("test.circle");
         Json.RegisterType<JsonSquare>("test.square");
         Json.RegisterType(typeof(JsonDog)); // default name: "JsonDog"
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Public_members_and_included_private_fields_round_trip_on_one_line_with_declared_names()
@@ -217,6 +230,61 @@ public sealed class JsonTests
         Assert.NotSame(before, Json.Options);
         Assert.True(Json.Options.IsReadOnly);
         Assert.Equal("""{"$type":"test.late","B":2,"A":1}""", Json.Serialize(new JsonLateChild { A = 1, B = 2 }, typeof(JsonLateBase)));
+    }
+
+    [Fact]
+    public void Compiled_contracts_write_the_same_text_and_keep_the_discriminator()
+    {
+        var drawing = new JsonDrawing { Shapes = { new JsonCircle { Radius = 2f, Label = "c" }, new JsonSquare { Side = 3f } } };
+        string byReflection = Json.Serialize(drawing);
+
+        Json.AddContracts(JsonTestContracts.Default);
+
+        Assert.IsAssignableFrom<JsonSerializerContext>(Json.Options.GetTypeInfo(typeof(JsonDrawing)).OriginatingResolver);
+        Assert.Equal(byReflection, Json.Serialize(drawing));
+        Assert.IsType<JsonSquare>(Json.Deserialize<JsonDrawing>(byReflection)!.Shapes[1]);
+        // Types the contracts do not cover still go by reflection.
+        Assert.Equal("""{"$type":"JsonDog","GoodBoy":true,"Name":""}""", Json.Serialize(new JsonDog(), typeof(JsonAnimal)));
+    }
+
+    [Fact]
+    public void A_new_engine_starts_with_no_registered_names()
+    {
+        using (new HeadlessHost())
+        {
+            Assert.Empty(Json.Registry.RegisteredTypes);
+            Assert.Equal("""{"Name":"Rex"}""", Json.Serialize(new JsonDog { Name = "Rex" }, typeof(JsonAnimal)));
+            Json.RegisterType<JsonSquare>("test.circle"); // taken only on the other engine
+        }
+        host.Engine.MakeCurrent();
+        Assert.Equal("test.circle", Json.Registry.RegisteredTypes[typeof(JsonCircle)]);
+    }
+
+    [Fact]
+    public void Options_taken_on_the_main_thread_keep_the_names_on_a_worker()
+    {
+        JsonSerializerOptions options = Json.Options;
+        var circle = new JsonCircle { Radius = 1f };
+
+        string withOptions = "", plain = "";
+        var worker = new Thread(() =>
+        {
+            withOptions = Json.Serialize(circle, typeof(JsonShape), options);
+            plain = Json.Serialize(circle, typeof(JsonShape));
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal("""{"$type":"test.circle","Radius":1,"Label":""}""", withOptions);
+        Assert.Equal("""{"Label":""}""", plain);
+    }
+
+    [Fact]
+    public void Registering_needs_a_running_engine()
+    {
+        host.Dispose();
+        Assert.Throws<InvalidOperationException>(() => Json.RegisterType<JsonLateChild>());
+        Assert.Throws<InvalidOperationException>(() => Json.AddContracts(JsonTestContracts.Default));
     }
 
     [Fact]

@@ -18,7 +18,6 @@ public class ItemRewardTests
 
     static TestApp Boot(int bagSize)
     {
-        EconomyRegistry.RegisterTypes();
         var config = new InventoryConfig
         {
             inventorySize = bagSize,
@@ -33,6 +32,7 @@ public class ItemRewardTests
                 f.CreateModule<InventoryManager>(null, config);
             },
         });
+        EconomyRegistry.RegisterTypes();
         Resources.Add("Items/" + Scrap, new ResourceItem { id = Scrap, title = "Scrap", description = "Bits of metal" });
         Resources.Add("Items/" + Charm, new Trinket { id = Charm, title = "Charm", description = "Lucky" });
         return host.Boot();

@@ -157,8 +157,8 @@ public class PriceTests
     [Fact]
     public void PriceAssets_LoadFromJsonByKind_AndPayFromTheRunningWallet()
     {
-        EconomyRegistry.RegisterTypes();
         using var host = Wallets.Boot(Wallets.Config(coins: 0, serum: 300));
+        EconomyRegistry.RegisterTypes();
         var prices = Json.Deserialize<List<Price>>("""
             [
               { "$type": "BigWalletPrice", "price": { "stringValue": "120" }, "currency": { "uid": "z-serum" } },

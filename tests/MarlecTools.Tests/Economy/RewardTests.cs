@@ -35,8 +35,8 @@ public class RewardTests
     [Fact]
     public void CurrencyReward_LoadsFromJsonByKind()
     {
-        EconomyRegistry.RegisterTypes();
         using var host = Wallets.Boot(Wallets.Config(serum: 0));
+        EconomyRegistry.RegisterTypes();
         var reward = Engine.Json.Deserialize<Reward>("""
             { "$type": "CurrencyReward", "id": "daily", "currency": { "uid": "z-serum" }, "amount": { "stringValue": "15000" } }
             """);

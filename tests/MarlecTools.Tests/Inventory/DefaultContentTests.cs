@@ -14,10 +14,12 @@ public sealed class DefaultContentTests : IDisposable
 
     public DefaultContentTests()
     {
+        var manifest = new InventoryManifest { wallet = Items.Wallet(1000) };
+        host = new TestApp(manifest);
         InventoryRegistry.RegisterTypes();
         string configText = File.ReadAllText(Path.Combine(ContentFolder(), "Inventory", "InventoryConfig.json"));
-        var config = Json.Deserialize<InventoryConfig>(configText)!;
-        host = new TestApp(new InventoryManifest { wallet = Items.Wallet(1000), inventory = config }).Boot();
+        manifest.inventory = Json.Deserialize<InventoryConfig>(configText)!;
+        host.Boot();
     }
 
     public void Dispose() => host.Dispose();

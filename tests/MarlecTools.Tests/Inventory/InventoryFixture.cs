@@ -117,8 +117,8 @@ static class Items
 
     public static TestApp Boot(InventoryConfig? config = null, int coins = 100, string? dataDir = null, Action<IModuleFactory>? extra = null)
     {
-        InventoryRegistry.RegisterTypes();
         var host = new TestApp(new InventoryManifest { wallet = Wallet(coins), inventory = config ?? Config(), extra = extra }, dataDir);
+        InventoryRegistry.RegisterTypes();
         Register();
         return host.Boot();
     }

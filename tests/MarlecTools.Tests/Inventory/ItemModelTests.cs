@@ -87,8 +87,8 @@ public class AssetReferenceTests
     [Fact]
     public void ConfigsNamingOnePath_ShareOneAsset_AndWriteThePathBack()
     {
-        InventoryRegistry.RegisterTypes();
         using var engine = new TestEngine();
+        InventoryRegistry.RegisterTypes();
         Resources.Add("Rarities/Epic", new Rarity { title = "Epic", priority = 2 });
         const string text = """{"$type":"ResourceItem","id":"gem","rarity":"Rarities/Epic"}""";
 

@@ -29,6 +29,7 @@ public class PerksConfigTests
     [Fact]
     public void A_config_of_perk_kinds_loads_from_json()
     {
+        using var engine = new HeadlessHost();
         PerksRegistry.RegisterTypes();
         EconomyRegistry.RegisterTypes();
         AbilitiesRegistry.RegisterTypes();

@@ -1,0 +1,63 @@
+using System.Text.Json.Serialization;
+using MarlecSDK.Audio;
+using MarlecSDK.Core;
+using MarlecTools.Abilities;
+using MarlecTools.Buffs;
+using MarlecTools.Inventory;
+using MarlecTools.Loot;
+using MarlecTools.Perks;
+using MarlecTools.Prices;
+using MarlecTools.Rewards;
+using MarlecTools.Tutorial;
+using MarlecTools.Wallet;
+
+namespace Quenthal;
+
+/// <summary>
+/// Compile-time JSON contracts for the game's data assets and saved records, so start-up reads them without
+/// reflection. Metadata only: the engine's options (<see cref="Engine.Json"/>) still decide how members are written,
+/// so the text is the same as by reflection; a class missing here is read by reflection.
+/// </summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata, IncludeFields = true)]
+// The manifest and the module configs it names.
+[JsonSerializable(typeof(ModuleConfig))]
+[JsonSerializable(typeof(ModuleManifestBase))]
+[JsonSerializable(typeof(GameManifest))]
+[JsonSerializable(typeof(BigWalletConfig))]
+[JsonSerializable(typeof(InventoryConfig))]
+[JsonSerializable(typeof(PerksManagerConfig))]
+[JsonSerializable(typeof(TutorialConfig))]
+// The content: items, lootboxes, descriptors and the kinds written with "$type".
+[JsonSerializable(typeof(InventoryItem))]
+[JsonSerializable(typeof(ConsumableItem))]
+[JsonSerializable(typeof(EquippableItem))]
+[JsonSerializable(typeof(ResourceItem))]
+[JsonSerializable(typeof(LootboxItem))]
+[JsonSerializable(typeof(AbilityActivatingItem))]
+[JsonSerializable(typeof(BuffApplyingItem))]
+[JsonSerializable(typeof(LootboxController))]
+[JsonSerializable(typeof(ConsumableLootbox))]
+[JsonSerializable(typeof(Category))]
+[JsonSerializable(typeof(Rarity))]
+[JsonSerializable(typeof(EquipmentSlot))]
+[JsonSerializable(typeof(BigWalletPrice))]
+[JsonSerializable(typeof(FreePrice))]
+[JsonSerializable(typeof(RewardedAdPrice))]
+[JsonSerializable(typeof(CurrencyReward))]
+[JsonSerializable(typeof(InventoryItemReward))]
+[JsonSerializable(typeof(SelfBuffAbility))]
+[JsonSerializable(typeof(BuffPerk))]
+[JsonSerializable(typeof(AbilityPerk))]
+[JsonSerializable(typeof(MultiplierBuff))]
+[JsonSerializable(typeof(SuppliesBoost))]
+// The saved records and the save store's list of keys.
+[JsonSerializable(typeof(ModuleData))]
+[JsonSerializable(typeof(LocalClockData))]
+[JsonSerializable(typeof(AudioData))]
+[JsonSerializable(typeof(BigWalletData))]
+[JsonSerializable(typeof(InventoryData))]
+[JsonSerializable(typeof(PerksData))]
+[JsonSerializable(typeof(TutorialData))]
+[JsonSerializable(typeof(CampData))]
+[JsonSerializable(typeof(List<string>))]
+public sealed partial class GameJsonContext : JsonSerializerContext;
