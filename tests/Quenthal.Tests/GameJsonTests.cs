@@ -46,6 +46,24 @@ public sealed class GameJsonTests : IDisposable
             .Where(t => t.IsClass && !t.IsGenericTypeDefinition && (t.IsSubclassOf(typeof(DataAsset)) || typeof(IData).IsAssignableFrom(t)));
 
     [Fact]
+    public void Every_data_class_can_be_written()
+    {
+        var failures = new List<string>();
+        foreach (Type type in GameDataClasses().Where(t => !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null))
+        {
+            try
+            {
+                Json.Serialize(Activator.CreateInstance(type), type);
+            }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException)
+            {
+                failures.Add(type.Name + ": " + e.Message);
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    [Fact]
     public void Every_data_class_and_everything_it_holds_is_read_through_the_compiled_contracts()
     {
         var options = Json.Options;

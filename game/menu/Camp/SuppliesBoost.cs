@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using MarlecSDK.Core;
 using MarlecTools.Buffs;
 
@@ -6,7 +7,7 @@ namespace Quenthal;
 /// <summary>A buff on the camp that raises how much it scavenges each second.</summary>
 public sealed class SuppliesBoost : MultiplierBuff
 {
-    public override Type ControllerType => typeof(SuppliesBoostController);
+    [JsonIgnore] public override Type ControllerType => typeof(SuppliesBoostController);
 
     public static void Register()
     {
