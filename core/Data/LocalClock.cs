@@ -1,15 +1,5 @@
 namespace MarlecSDK.Core;
 
-/// <summary>The clock's saved record: when the app was last active.</summary>
-public class LocalClockData : ModuleData
-{
-    /// <summary>Unix seconds (UTC) of the last stamp.</summary>
-    public long lastTimeActive;
-
-    /// <summary>UTC day of the year (1 to 366) of the last stamp; 0 until the first stamp.</summary>
-    public int lastActiveDayOfYear;
-}
-
 /// <summary>
 /// UTC time as unix seconds, and how long the player was away: the app stamps its record when it leaves
 /// (pause, focus loss, quit) and measures the absence when it comes back. Main thread only.

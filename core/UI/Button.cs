@@ -3,37 +3,6 @@ using Engine;
 
 namespace MarlecSDK.Core;
 
-/// <summary>The pointer-driven button contract of the whole UI.</summary>
-public interface IButton
-{
-    Image? Image { get; }
-    bool Interactable { get; set; }
-    event Action? OnClick;
-    event Action? OnPointerEntered;
-    event Action? OnPointerExited;
-    event Action? OnPressedIn;
-    event Action? OnReleased;
-}
-
-/// <summary>A button's look, a component on the button's own object.</summary>
-public interface IButtonAnimation
-{
-    /// <summary>Once, when the button is created, before anything else.</summary>
-    void Init();
-
-    void PressAnimation();
-
-    void ReleaseAnimation();
-
-    /// <summary>Called before the new value is stored on the button.</summary>
-    void OnInteractableStateChanged(bool value);
-
-    void Highlight(bool value);
-
-    /// <summary>The scale the look returns to on release; the button never calls it.</summary>
-    void SetStartScale(Vector3 scale);
-}
-
 /// <summary>
 /// Turns the UI pointer events of its object into five events, gated by <see cref="Interactable"/>
 /// (the release event is never gated), and drives an optional <see cref="IButtonAnimation"/>.

@@ -2,12 +2,6 @@ using System.Threading;
 
 namespace Engine;
 
-/// <summary>A stage of the frame that a later layer plugs into (the tween library, for one).</summary>
-public interface IFrameSystem
-{
-    void Tick();
-}
-
 /// <summary>
 /// One engine: its clock, scenes, objects, routines, tasks, input and canvas, and the state that outlives a
 /// scene (log, preferences, assets, random source, data folder). The host runs its frames; static facades

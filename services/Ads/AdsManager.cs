@@ -3,12 +3,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecSDK.Ads;
 
-public enum BannerPosition
-{
-    Top = 0,
-    Bottom = 1,
-}
-
 /// <summary>The settings every ads implementation shares; a component module.</summary>
 public abstract class AdsManager : BehaviourModule, IAdsManager
 {

@@ -2,17 +2,6 @@ using System.Collections;
 
 namespace MarlecSDK.Utils;
 
-/// <summary>A read-only view of a list that reports every change.</summary>
-public interface IObservableList<T>
-{
-    /// <summary>After every change of the list.</summary>
-    event Action? OnCollectionModified;
-
-    bool Contains(T item);
-
-    int IndexOf(T item);
-}
-
 /// <summary>
 /// A list that raises <see cref="OnCollectionModified"/> after every change. A throwing handler reaches the caller
 /// of the change, which has been made by then; index errors are thrown before anything changes or is raised.

@@ -5,15 +5,6 @@ using MarlecSDK.Core;
 
 namespace MarlecSDK.UI;
 
-/// <summary>A value shaped over normalised time 0..1 by an ease, held at its end value beyond 1.</summary>
-public readonly record struct TransitionCurve(float From, float To, Ease Ease = Ease.Linear)
-{
-    public static readonly TransitionCurve Rising = new(0f, 1f);
-    public static readonly TransitionCurve Falling = new(1f, 0f);
-
-    public float Evaluate(float t) => From + (To - From) * EaseFunctions.Evaluate(Ease, Math.Clamp(t, 0f, 1f));
-}
-
 /// <summary>
 /// Fades a window in and out through the canvas group on its object, optionally scaling it too, in real time
 /// so a paused game still animates its UI. Of two routines started together only the longer calls back.

@@ -3,8 +3,6 @@ using MarlecSDK.Core;
 
 namespace MarlecTools.Abilities;
 
-public delegate IAbilityController AbilityControllerFactory(AbilityConfig config, IAbilityOwner owner, IModulesProvider modulesProvider);
-
 /// <summary>The current engine's factories of ability controller kinds, keyed by the controller type a config names.</summary>
 public static class AbilitiesRegistry
 {

@@ -90,39 +90,3 @@ public abstract class AbilityController<T> : IAbilityController where T : Abilit
         }
     }
 }
-
-public abstract class DirectionalAbilityController<T> : AbilityController<T>, IDirectionalAbilityController where T : AbilityConfig
-{
-    protected Vector3 direction;
-
-    protected DirectionalAbilityController(T config, IAbilityOwner owner, IModulesProvider modulesProvider)
-        : base(config, owner, modulesProvider)
-    {
-    }
-
-    /// <summary>Keeps the direction only while ready; the activation may still be refused by the parallel rule.</summary>
-    public void Activate(Vector3 direction)
-    {
-        if (CurrentState != AbilityState.Ready) return;
-        this.direction = direction;
-        Activate();
-    }
-}
-
-public abstract class TargetedAbilityController<T> : AbilityController<T>, ITargetedAbilityController where T : AbilityConfig
-{
-    protected Vector3 targetPoint;
-
-    protected TargetedAbilityController(T config, IAbilityOwner owner, IModulesProvider modulesProvider)
-        : base(config, owner, modulesProvider)
-    {
-    }
-
-    /// <summary>Keeps the point only while ready; the activation may still be refused by the parallel rule.</summary>
-    public void Activate(Vector3 targetPoint)
-    {
-        if (CurrentState != AbilityState.Ready) return;
-        this.targetPoint = targetPoint;
-        Activate();
-    }
-}

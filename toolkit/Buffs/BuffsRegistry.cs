@@ -3,8 +3,6 @@ using MarlecSDK.Core;
 
 namespace MarlecTools.Buffs;
 
-public delegate IBuffController BuffControllerFactory(BuffConfig config, IBuffable target, IBuffable? owner, IModulesProvider modulesProvider);
-
 /// <summary>The current engine's factories of buff controller kinds, keyed by the controller type a config names.</summary>
 public static class BuffsRegistry
 {

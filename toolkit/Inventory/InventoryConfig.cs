@@ -4,23 +4,6 @@ using MarlecSDK.Utils;
 
 namespace MarlecTools.Inventory;
 
-/// <summary>One entry of the item catalogue: the config's id and a link to its asset.</summary>
-public class ItemWrapper
-{
-    public AssetLink<InventoryItem>? item;
-    public string itemConfigId = "";
-
-    public ItemWrapper()
-    {
-    }
-
-    public ItemWrapper(string itemConfigId, string path)
-    {
-        this.itemConfigId = itemConfigId;
-        item = new AssetLink<InventoryItem>(path);
-    }
-}
-
 /// <summary>The inventory module's config: the bag's size and every item config the game knows.</summary>
 public class InventoryConfig : ModuleConfig
 {

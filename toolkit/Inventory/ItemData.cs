@@ -31,10 +31,3 @@ public class ItemData
 
     public override string ToString() => configId + "#" + uid;
 }
-
-/// <summary>The saved inventory: the bag in order of addition and the equipped items in order of equipping.</summary>
-public class InventoryData : ModuleData
-{
-    public List<ItemData> items = new();
-    public List<ItemData> equippedItems = new();
-}

@@ -30,15 +30,3 @@ public class LootboxController : DataAsset
 
     public List<(BigCurrency currency, int amount)> GetCurrencyReward() => LootUtils.GetCurrencyReward(currencyLootTable);
 }
-
-/// <summary>A lootbox the player owns as an item; consuming one opens the game's lootbox window.</summary>
-public class ConsumableLootbox : LootboxController, IConsumable
-{
-    public void OnConsume(IModulesProvider modulesProvider, IConsumer? consumer) =>
-        modulesProvider.GetModule<IUIManager>()?.ShowWindowWithArgs<ILootboxWindow, LootboxController>(this);
-}
-
-/// <summary>The window that rolls and grants a lootbox's loot.</summary>
-public interface ILootboxWindow : IWindowWithArgs<LootboxController>
-{
-}

@@ -9,13 +9,3 @@ public interface IPerkAffected
 
     GameObject? GetGameObject();
 }
-
-/// <summary>A scene object that can be given perks.</summary>
-public class PerkAffected : Component, IPerkAffected
-{
-    public string id = "";
-
-    public string Id => id;
-
-    public GameObject? GetGameObject() => IsDestroyed || GameObject.IsDestroyed ? null : GameObject;
-}

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum Waveform { Sine, Square, Triangle, Saw, Noise }
-
 /// <summary>
 /// Makes the game's sounds in code. Every tone has an envelope that starts and ends at silence, so clips
 /// never click; square and saw are band-limited (polyBLEP) so they stay soft at high notes. Noise is

@@ -2,23 +2,6 @@ using System.Threading;
 
 namespace Engine;
 
-/// <summary>Severity of a log entry.</summary>
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>
-/// Receives log entries from an <see cref="EngineLog"/>, which calls its sinks one at a time under its lock,
-/// so a sink installed in one log only needs no locking of its own.
-/// </summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// Writes to the log of the engine running on this thread (<see cref="GameEngine.Log"/>). A thread without an
 /// engine (a pool thread, a continuation after <c>ConfigureAwait(false)</c>) writes to the log of the engine

@@ -2,9 +2,6 @@ using System.Threading;
 
 namespace Engine;
 
-/// <summary>One recorded log entry.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// Records every log entry written while it is installed (see <see cref="EngineLog.Capture"/>); disposing uninstalls it.
 /// Reading members return snapshots, so a capture may be inspected while other threads still log.

@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Keys the game reads. The window backend maps its own key codes onto these.</summary>
-public enum Key
-{
-    None,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    Space, Enter, Escape, Backspace, Tab, BackQuote, Minus, Equals,
-    LeftArrow, RightArrow, UpArrow, DownArrow,
-    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Count,
-}
-
 /// <summary>
 /// Input as of this frame. The host writes the raw state at any time; the engine commits it at the start
 /// of each frame, so "pressed this frame" and "released this frame" are stable for the whole frame.
@@ -65,20 +52,4 @@ public sealed class InputState
     };
 
     float Axis(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
-}
-
-/// <summary>The current engine's input.</summary>
-public static class Input
-{
-    static InputState State => GameEngine.Require().Input;
-
-    public static Vector2 MousePosition => State.MousePosition;
-    public static Vector2 ScrollDelta => State.ScrollDelta;
-    public static bool GetKey(Key key) => State.GetKey(key);
-    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
-    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
-    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
-    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
-    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
-    public static float GetAxis(string axis) => State.GetAxis(axis);
 }

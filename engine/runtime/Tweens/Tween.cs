@@ -3,19 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>How a tween with several loops plays each one after the first.</summary>
-public enum LoopType
-{
-    /// <summary>Every loop starts again from the start value.</summary>
-    Restart,
-
-    /// <summary>Loops go forward and backward in turn (the ease runs backward too).</summary>
-    Yoyo,
-
-    /// <summary>Every loop goes on from where the last ended, by the same change (value tweens only).</summary>
-    Incremental,
-}
-
 /// <summary>
 /// Something that plays over time on an engine's clock: a value tween (<see cref="Tweener{T}"/>), a
 /// <see cref="Sequence"/> of tweens, a punch or a shake. Its timeline is its delay, then its loops of
@@ -352,9 +339,4 @@ public abstract class Tween
         try { callback(); }
         catch (Exception e) { Debug.LogException(e); }
     }
-}
-
-/// <summary>A tween whose loops can go on incrementally.</summary>
-internal interface IIncrementable
-{
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
-
 /// <summary>
 /// The root of a UI tree. It covers the window and lays its children out in canvas units: the
 /// reference resolution fits inside the window and the rest of the window extends the canvas.
@@ -42,17 +40,4 @@ public sealed class Canvas : Behaviour
         canvas.SortingOrder = sortingOrder;
         return canvas;
     }
-}
-
-/// <summary>Fades and gates a UI subtree.</summary>
-public sealed class CanvasGroup : Behaviour
-{
-    /// <summary>Multiplies the alpha of every graphic below.</summary>
-    public float Alpha { get; set; } = 1f;
-
-    /// <summary>False: pointer events stop here, though the subtree still blocks what lies behind.</summary>
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>False: the subtree is invisible to the pointer.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
 }

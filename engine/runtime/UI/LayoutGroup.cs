@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
-public readonly record struct RectPadding(float Left, float Top, float Right, float Bottom)
-{
-    public static RectPadding All(float value) => new(value, value, value, value);
-}
-
 /// <summary>
 /// Stacks the active children of its object along one axis, from the top-left corner. Children are anchored
 /// at the top-left (stretched across when the group controls their cross size) and keep their pivot and size.
@@ -158,31 +152,5 @@ public abstract class LayoutGroup : Behaviour
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
-    }
-}
-
-/// <summary>Stacks the active children top to bottom.</summary>
-public sealed class VerticalLayoutGroup : LayoutGroup
-{
-    private protected override bool IsVertical => true;
-
-    /// <summary>Stretches each child across the group's width, less the left and right padding.</summary>
-    public bool ChildControlWidth
-    {
-        get => ControlCross;
-        set => ControlCross = value;
-    }
-}
-
-/// <summary>Stacks the active children left to right.</summary>
-public sealed class HorizontalLayoutGroup : LayoutGroup
-{
-    private protected override bool IsVertical => false;
-
-    /// <summary>Stretches each child across the group's height, less the top and bottom padding.</summary>
-    public bool ChildControlHeight
-    {
-        get => ControlCross;
-        set => ControlCross = value;
     }
 }

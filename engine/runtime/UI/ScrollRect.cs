@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How content behaves at the ends of a scroll view.</summary>
-public enum MovementType
-{
-    /// <summary>The content never leaves the viewport's bounds.</summary>
-    Clamped,
-
-    /// <summary>The content can be dragged past the ends, with resistance, and springs back on release.</summary>
-    Elastic,
-}
-
 /// <summary>
 /// A scroll view: the content moves inside a masked viewport under drags, the wheel and inertia.
 /// Drags only arrive through a raycast target, so the scroll view's object or one of its children must

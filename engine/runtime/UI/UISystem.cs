@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Receives each graphic of the canvases in drawing order, with its canvas rectangle, the alpha of its canvas groups and its clip.</summary>
-public interface IGraphicVisitor
-{
-    void Visit(Graphic graphic, Rect rect, float groupAlpha, Rect clip, Canvas canvas);
-}
-
 /// <summary>
 /// The canvases of an engine and its event system: the pointer is raycast against the graphics, top-most
 /// first, and press, release, click, enter, exit, drag and scroll go to the handlers of the hit object or its parents.

@@ -8,8 +8,3 @@ public static class BootScene
 {
     public static void Build(Scene scene) => new GameObject("Bootstrap").AddComponent<BootLoader>();
 }
-
-public sealed class BootLoader : Behaviour
-{
-    protected override void Start() => App.Ready(() => App.Core?.SceneManager?.LoadScene(GameScenes.Menu));
-}

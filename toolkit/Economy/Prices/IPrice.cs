@@ -19,23 +19,3 @@ public interface IPrice
     /// <summary>What to tell the player after a failed payment.</summary>
     string PurchaseFailedString();
 }
-
-public interface IDiscountable
-{
-    /// <summary>Sets the multiplier read each time the price is evaluated; null removes it.</summary>
-    void SetDiscount(Func<float>? discountFunc);
-}
-
-/// <summary>Base of the price assets; register new kinds with <c>Json.RegisterType</c>.</summary>
-public abstract class Price : DataAsset, IPrice
-{
-    public abstract bool CanAfford();
-
-    public abstract void Pay(Action<bool>? callback);
-
-    public abstract string? GetIcon();
-
-    public abstract override string ToString();
-
-    public abstract string PurchaseFailedString();
-}

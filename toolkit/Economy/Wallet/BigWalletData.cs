@@ -7,9 +7,3 @@ public class BigWalletData : ModuleData
 {
     public Dictionary<string, BigCurrencyRef?> currencies = new(StringComparer.Ordinal);
 }
-
-public class BigWalletConfig : ModuleConfig
-{
-    public BigCurrency? primaryCurrency;
-    public BigCurrency?[] currencies = [];
-}

@@ -1,0 +1,6 @@
+namespace MarlecSDK.Core;
+
+/// <summary>Marks a saved data class.</summary>
+public interface IData
+{
+}

@@ -1,0 +1,6 @@
+namespace MarlecSDK.Core;
+
+public interface IFixedProcessable
+{
+    void FixedProcess(ref float fixedDelta);
+}

@@ -1,0 +1,6 @@
+namespace MarlecSDK.Core;
+
+public interface ILateProcessable
+{
+    void LateProcess(ref float delta);
+}

@@ -1,0 +1,6 @@
+namespace MarlecSDK.Core;
+
+public interface IProcessable
+{
+    void Process(ref float delta);
+}

@@ -1,0 +1,6 @@
+namespace MarlecSDK.Core;
+
+public interface ITickable
+{
+    void Tick();
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Resume at the end of the frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}

@@ -1,0 +1,9 @@
+using Engine;
+using MarlecSDK.Core;
+
+namespace Quenthal;
+
+public sealed class BootLoader : Behaviour
+{
+    protected override void Start() => App.Ready(() => App.Core?.SceneManager?.LoadScene(GameScenes.Menu));
+}

@@ -1,0 +1,8 @@
+namespace MarlecTools.Abilities;
+
+public enum AbilityState
+{
+    Ready = 0,
+    Active = 1,
+    Cooldown = 2,
+}

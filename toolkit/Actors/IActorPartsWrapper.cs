@@ -1,0 +1,8 @@
+using Engine;
+
+namespace MarlecTools.Actors;
+
+public interface IActorPartsWrapper
+{
+    Transform? GetPart(ActorPart part);
+}

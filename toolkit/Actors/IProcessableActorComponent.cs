@@ -1,0 +1,6 @@
+namespace MarlecTools.Actors;
+
+public interface IProcessableActorComponent : IActorComponent
+{
+    void Process(ref float delta);
+}

@@ -1,0 +1,6 @@
+namespace MarlecTools.Inventory;
+
+public interface IConsumableItem : IInventoryItem
+{
+    IConsumable? Consumable { get; }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace MarlecTools.Inventory;
+
+public interface IConsumer
+{
+    GameObject? GetGameObject();
+}

@@ -1,0 +1,7 @@
+namespace MarlecTools.Inventory;
+
+public interface IEquippableItem : IInventoryItem
+{
+    IStatsProvider? StatsProvider { get; }
+    IEquippable? EquippablePrefab { get; }
+}

@@ -1,0 +1,5 @@
+namespace MarlecTools.Inventory;
+
+public interface IResourceItem : IInventoryItem
+{
+}

@@ -1,0 +1,6 @@
+namespace MarlecTools.Inventory;
+
+public interface IUpgradable
+{
+    void SetLevel(int level);
+}

@@ -1,0 +1,8 @@
+namespace MarlecTools.Inventory;
+
+public interface IUpgradableItem
+{
+    ILevelUpHandler? GetLevelUpHandler();
+    int GetMaxLevel();
+    IUpgradable? UpgradablePrefab { get; }
+}
