@@ -17,12 +17,13 @@ public class GameBootBenchmark
     [Benchmark]
     public void ManifestAndModulesToInitialized()
     {
-        Engine.Debug.ConsoleEnabled = false;
-        Prefs.Store = PreferenceStore.InMemory();
-        using var host = new HeadlessHost();
-        GameTypes.Register();
-        Resources.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        Resources.Clear();
+        using var host = new HeadlessHost(prepare: engine =>
+        {
+            engine.Log.ConsoleEnabled = false;
+            engine.Preferences = PreferenceStore.InMemory();
+            GameTypes.Register();
+            Resources.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        });
         host.Engine.Scenes.Register(0, "Bench", BenchApp.EmptyScene);
         host.Engine.Boot(App.BootUp);
         if (!host.RunUntil(() => App.Initialized, 10f)) throw new InvalidOperationException("The app did not initialise");
