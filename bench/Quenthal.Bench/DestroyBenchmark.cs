@@ -21,9 +21,11 @@ public class DestroyBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = PreferenceStore.InMemory();
-        Debug.ConsoleEnabled = false;
-        host = new HeadlessHost();
+        host = new HeadlessHost(prepare: engine =>
+        {
+            engine.Preferences = PreferenceStore.InMemory();
+            engine.Log.ConsoleEnabled = false;
+        });
         host.Engine.Scenes.Register(0, "Bench", BenchApp.EmptyScene);
         host.Engine.Scenes.Load(0);
         host.Step(1f / 60f);
