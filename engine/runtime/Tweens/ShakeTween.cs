@@ -8,19 +8,13 @@ namespace Engine;
 /// The offsets are drawn from <see cref="GameRandom"/> when the tween is made, so a seeded source replays a shake.
 /// Linear unless eased.
 /// </summary>
-internal sealed class ShakeTween : Tween
+internal sealed class ShakeTween : OffsetTween
 {
-    readonly Func<Vector3> getter;
-    readonly Action<Vector3> setter;
     readonly Vector3[] points;
-    Vector3 start;
 
     public ShakeTween(GameEngine engine, Func<Vector3> getter, Action<Vector3> setter, float duration, float strength, int vibrato, bool planar)
-        : base(engine, duration)
+        : base(engine, getter, setter, duration)
     {
-        this.getter = getter;
-        this.setter = setter;
-        ease = Ease.Linear;
         int shakes = Math.Max(1, (int)MathF.Round(Math.Max(1, vibrato) * duration));
         points = new Vector3[shakes + 2]; // the start, the shakes, the start again
         for (int i = 1; i <= shakes; i++)
@@ -39,20 +33,11 @@ internal sealed class ShakeTween : Tween
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
-    private protected override void Startup() => start = getter();
-
-    private protected override void Render(int loop, double at)
+    protected override Vector3 Offset(float p)
     {
-        float p = duration > 0 ? (float)(at / duration) : 1f;
-        if (p <= 0f || p >= 1f)
-        {
-            setter(start);
-            return;
-        }
-        p = EaseFunctions.Evaluate(ease, p);
         int segments = points.Length - 1;
         float s = p * segments;
         int k = Math.Min((int)s, segments - 1);
-        setter(start + Vector3.Lerp(points[k], points[k + 1], s - k));
+        return Vector3.Lerp(points[k], points[k + 1], s - k);
     }
 }
