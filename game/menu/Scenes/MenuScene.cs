@@ -1,5 +1,4 @@
 using Engine;
-using MarlecSDK.Core;
 
 namespace Quenthal;
 
@@ -8,9 +7,7 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        Backdrop.Build();
-        var canvas = Canvas.Create("UI");
-        canvas.GameObject.AddComponent<UIManager>();
+        var canvas = GameScene.BuildStage();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
         NotesWindow.Build(canvas.Transform);
         StashWindow.Build(canvas.Transform);
