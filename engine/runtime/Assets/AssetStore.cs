@@ -13,10 +13,16 @@ public sealed class AssetStore
     readonly Dictionary<string, Func<Transform?, GameObject>> prefabs = new();
     readonly Lock gate = new();
 
+    // Files whose trouble was logged: an asset that many configs name is reported once, not at every reference.
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
     /// <summary>The assets folder; next to the executable unless set.</summary>
     public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>The asset, or null; a missing one is logged unless <paramref name="quietIfMissing"/>.</summary>
+    /// <summary>
+    /// The asset, or null; a missing one is logged unless <paramref name="quietIfMissing"/>, an unreadable one always.
+    /// Each file's trouble is logged once.
+    /// </summary>
     public T? Load<T>(string name, bool quietIfMissing = false) where T : class
     {
         lock (gate)
@@ -31,7 +37,7 @@ public sealed class AssetStore
         var path = Path.Combine(Root, name + ".json");
         if (!File.Exists(path))
         {
-            if (!quietIfMissing) Debug.LogWarning($"Asset {name} not found in {Root}");
+            if (!quietIfMissing) ReportOnce(path, $"Asset {name} not found in {Root}", LogLevel.Warning);
             return null;
         }
         T? asset;
@@ -41,12 +47,12 @@ public sealed class AssetStore
         }
         catch (Exception e)
         {
-            Debug.LogError($"Asset {name} could not be read: {e.Message}");
+            ReportOnce(path, $"Asset {name} could not be read: {e.Message}", LogLevel.Error);
             return null;
         }
         if (asset is null)
         {
-            Debug.LogError($"Asset {name} is empty");
+            ReportOnce(path, $"Asset {name} is empty", LogLevel.Error);
             return null;
         }
         if (asset is EngineObject obj) obj.Name = Path.GetFileName(name);
@@ -60,11 +66,15 @@ public sealed class AssetStore
         var path = Path.Combine(Root, name + ".wav");
         if (!File.Exists(path))
         {
-            if (!quietIfMissing) Debug.LogWarning($"Sound {name} not found in {Root}");
+            if (!quietIfMissing) ReportOnce(path, $"Sound {name} not found in {Root}", LogLevel.Warning);
             return null;
         }
-        var clip = AudioClip.LoadWav(path);
-        if (clip is null) return null;
+        var clip = AudioClip.ReadWav(path, out string? problem);
+        if (clip is null)
+        {
+            ReportOnce(path, problem!, LogLevel.Warning);
+            return null;
+        }
         // Named by its path, so a data asset that holds it writes the name it is loaded by.
         clip.Name = name;
         lock (gate) cache[name] = clip;
@@ -81,7 +91,21 @@ public sealed class AssetStore
     /// <summary>Forgets cached and registered assets (a restart on another asset folder).</summary>
     public void Clear()
     {
-        lock (gate) cache.Clear();
+        lock (gate)
+        {
+            cache.Clear();
+            reported.Clear();
+        }
+    }
+
+    void ReportOnce(string path, string message, LogLevel level)
+    {
+        lock (gate)
+        {
+            if (!reported.Add(path)) return;
+        }
+        if (level == LogLevel.Error) Debug.LogError(message);
+        else Debug.LogWarning(message);
     }
 
     public void RegisterPrefab(string name, Func<Transform?, GameObject> build) => prefabs[name] = build;

@@ -45,6 +45,14 @@ public sealed class AudioClip : DataAsset
     /// <summary>Reads a 16-bit PCM WAV file (mono or stereo); null, with one warning, when it can't.</summary>
     public static AudioClip? LoadWav(string path)
     {
+        var clip = ReadWav(path, out string? problem);
+        if (clip is null) Debug.LogWarning(problem!);
+        return clip;
+    }
+
+    /// <summary>Reads a 16-bit PCM WAV file; null, with the line that says why, when it can't.</summary>
+    internal static AudioClip? ReadWav(string path, out string? problem)
+    {
         byte[] bytes;
         try
         {
@@ -52,11 +60,11 @@ public sealed class AudioClip : DataAsset
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogWarning($"Sound {path} could not be read: {e.Message}");
+            problem = $"Sound {path} could not be read: {e.Message}";
             return null;
         }
-        var clip = ParseWav(Path.GetFileNameWithoutExtension(path), bytes, out var problem);
-        if (clip is null) Debug.LogWarning($"Sound {path} is not a 16-bit PCM WAV file: {problem}");
+        var clip = ParseWav(Path.GetFileNameWithoutExtension(path), bytes, out var reason);
+        problem = clip is null ? $"Sound {path} is not a 16-bit PCM WAV file: {reason}" : null;
         return clip;
     }
 
