@@ -21,6 +21,8 @@ public class InventoryManager : Module, IInventoryManager, ILateProcessable
     internal const string AtMaxLevel = "Item is already at max level. Handle it on UI. Shouldn't happen!";
     internal const string CannotAfford = "Cannot afford upgrade. Handle it on UI. Shouldn't happen!";
     internal const string NotUpgradableSelected = "No upgradable item selected";
+    internal const string UnknownConfig = "Item config {0} not found; its saved items are kept but left out of play";
+    internal const string SavedTwice = "Item {0} is saved twice; the second copy is kept but left out of play";
 
     protected InventoryData data = new();
     protected IModulesProvider? modulesProvider;
@@ -96,26 +98,28 @@ public class InventoryManager : Module, IInventoryManager, ILateProcessable
         data.equippedItems ??= new List<ItemData>();
         // Empty slots of a hand-edited save hold no item.
         repaired |= data.items.RemoveAll(static r => r is null) + data.equippedItems.RemoveAll(static r => r is null) > 0;
-        var warned = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var record in data.items) Index(record, inBag: true, warned);
-        foreach (var record in data.equippedItems) Index(record, inBag: false, warned);
+        // A damaged save can hold a great many such records: each kind of problem is one line, with a count.
+        var problems = new WarningTally();
+        var unknownConfigs = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var record in data.items) Index(record, inBag: true, problems, unknownConfigs);
+        foreach (var record in data.equippedItems) Index(record, inBag: false, problems, unknownConfigs);
+        problems.WriteTo(Warn);
         if (repaired) MarkChanged();
     }
 
-    void Index(ItemData record, bool inBag, HashSet<string> warned)
+    void Index(ItemData record, bool inBag, WarningTally problems, HashSet<string> unknownConfigs)
     {
         record.uid ??= "";
         record.configId ??= "";
         if (GetItemConfig(record.configId) is null)
         {
-            if (warned.Add(record.configId))
-                Warn("Item config " + record.configId + " not found; its saved items are kept but left out of play");
+            if (unknownConfigs.Add(record.configId)) problems.Add(UnknownConfig, record.configId);
             Hide(record, inBag);
             return;
         }
         if (bag.ContainsKey(record.uid) || equipped.ContainsKey(record.uid))
         {
-            Warn("Item " + record.uid + " is saved twice; the second copy is kept but left out of play");
+            problems.Add(SavedTwice, record.uid);
             Hide(record, inBag);
             return;
         }

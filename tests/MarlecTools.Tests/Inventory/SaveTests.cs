@@ -1,3 +1,5 @@
+using System.Text;
+using Engine;
 using MarlecTools.Inventory;
 
 namespace MarlecTools.Tests.Inventory;
@@ -84,5 +86,46 @@ public class SaveTests
         using var third = Items.Boot(dataDir: dir);
         Assert.NotNull(third.Inventory().GetItem(axeUid));
         Assert.True(third.Inventory().IsItemEquipped(wornAxeUid));
+    }
+
+    /// <summary>A bag record as the save holds it.</summary>
+    static string Record(string uid, string configId) =>
+        "{\"uid\":\"" + uid + "\",\"configId\":\"" + configId + "\",\"level\":1,\"isNew\":false,\"stack\":1}";
+
+    /// <summary>A damaged save: a sword, then <paramref name="copies"/> more records of its uid and the records of configs no longer known.</summary>
+    static string DamagedSave(int copies, int goneConfigs, int recordsEach)
+    {
+        var items = new StringBuilder("{\"items\":[").Append(Record("s1", Items.Sword));
+        for (int i = 0; i < copies; i++) items.Append(',').Append(Record("s1", Items.Sword));
+        for (int c = 0; c < goneConfigs; c++)
+            for (int r = 0; r < recordsEach; r++) items.Append(',').Append(Record("g" + c + "-" + r, "gone-" + c));
+        return items.Append("],\"equippedItems\":[]}").ToString();
+    }
+
+    const string Twice = "[InventoryManager] Item s1 is saved twice; the second copy is kept but left out of play";
+    const string Gone = "[InventoryManager] Item config gone-0 not found; its saved items are kept but left out of play";
+
+    public static TheoryData<int, int, int, string[]> DamagedSaves => new()
+    {
+        { 1, 0, 0, [Twice] },
+        { 20_000, 0, 0, [Twice + " (and 19999 more like it)"] },
+        { 0, 1, 500, [Gone] },
+        { 0, 40, 3, [Gone + " (and 39 more like it)"] },
+        { 3, 2, 2, [Twice + " (and 2 more like it)", Gone + " (and 1 more like it)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void ADamagedSave_IsReportedInOneLinePerKindOfProblem_WithItsCount(int copies, int goneConfigs, int recordsEach, string[] lines)
+    {
+        using var dir = new TempFolder("inventory-test-");
+        var store = new PreferenceStore(Path.Combine(dir, DataPaths.PrefsFileName));
+        store.SetString(nameof(InventoryData), DamagedSave(copies, goneConfigs, recordsEach));
+        store.Save();
+
+        using var host = Items.Boot(dataDir: dir);
+
+        Assert.Equal(lines, host.Log.Warnings.Where(w => w.StartsWith("[InventoryManager]")));
+        Assert.Equal(new[] { "s1" }, host.Inventory().GetItems().Uids());
     }
 }
