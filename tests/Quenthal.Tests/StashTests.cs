@@ -69,4 +69,42 @@ public sealed class StashTests
         Assert.True(Inventory(game).GetItems().Count() >= items - 1 + 3);
         Assert.Empty(game.Log.Errors);
     }
+
+    [Fact]
+    public void A_crate_opened_into_a_full_bag_stays_shut_with_one_warning_and_opens_once_there_is_room()
+    {
+        using var game = TestGame.Start(seed: 7);
+        OpenStash(game);
+        var inventory = Inventory(game);
+        var vest = inventory.GetItemConfig("padded-vest")!;
+        // The elite crate rolls up to four items; leave two free slots.
+        while (inventory.ItemCount < inventory.InventorySize - 2) inventory.Add(vest, notify: true);
+        var bag = inventory.GetItems().Select(i => i.uid).ToArray();
+        var coins = Coins(game);
+        game.Log.Clear();
+
+        game.Tap(RowButton(game, "elite-crate", "open"));
+        var crateWindow = game.WaitUntilShown<CrateWindow>();
+
+        Assert.Equal(bag, inventory.GetItems().Select(i => i.uid));
+        Assert.Equal(coins, Coins(game));
+        Assert.Equal(new[] { "The bag is full; free 2 slots to open the crate" }, game.Log.Warnings);
+        Assert.Empty(game.Log.Errors);
+
+        game.Tap(crateWindow.closeButton!);
+        game.WaitUntilHidden<CrateWindow>();
+        foreach (var spare in inventory.GetItems().Where(i => i.configId == "padded-vest").Take(2).ToList()) inventory.Remove(spare.uid, notify: true);
+        game.Frames(2);
+        int granted = 0;
+        inventory.OnItemAdded += _ => granted++;
+        game.Tap(RowButton(game, "elite-crate", "open"));
+        game.WaitUntilShown<CrateWindow>();
+
+        // Every rolled item went into the bag: a refused one would be an error line.
+        Assert.DoesNotContain(inventory.GetItems(), i => i.configId == "elite-crate");
+        Assert.InRange(granted, 3, 4);
+        Assert.True(Coins(game) > coins);
+        Assert.Single(game.Log.Warnings);
+        Assert.Empty(game.Log.Errors);
+    }
 }

@@ -41,6 +41,15 @@ public static class LootUtils
         for (int i = equippableDraws; i < count; i++) Draw(entries!, Kind.Other, into);
     }
 
+    /// <summary>The most items one roll of <see cref="GetLoot(IReadOnlyList{LootChanceTable}, int, int, int)"/> can give.</summary>
+    public static int MostItems(IReadOnlyList<LootChanceTable>? entries, int minRewardCount, int maxRewardCount, int maxEquippableItems)
+    {
+        int most = Math.Max(minRewardCount, maxRewardCount);
+        if (most <= 0) return 0;
+        if (Count(entries, Kind.Other) > 0) return most;
+        return Count(entries, Kind.Equippable) > 0 ? Math.Clamp(maxEquippableItems, 0, most) : 0;
+    }
+
     /// <summary>One weighted draw over all entries, appended to <paramref name="droppedItems"/>; nothing from an empty table.</summary>
     public static void DropItem(List<InventoryItem> droppedItems, IReadOnlyList<LootChanceTable>? entries)
     {

@@ -29,4 +29,11 @@ public class LootboxController : DataAsset
         LootUtils.GetLoot(lootChanceTable, minRewardCount, maxRewardCount, maxEquippableItems, into);
 
     public List<(BigCurrency currency, int amount)> GetCurrencyReward() => LootUtils.GetCurrencyReward(currencyLootTable);
+
+    /// <summary>The most items one roll can give, each of which may need a slot of its own.</summary>
+    [JsonIgnore] public int MostItems => LootUtils.MostItems(lootChanceTable, minRewardCount, maxRewardCount, maxEquippableItems);
+
+    /// <summary>Whether the bag has a free slot for every item of the largest roll, so that no roll is refused.</summary>
+    public bool HasRoomIn(IInventoryManager inventory) =>
+        inventory.InventorySize <= 0 || inventory.InventorySize - inventory.ItemCount >= MostItems;
 }

@@ -4,6 +4,7 @@ using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
+using MarlecTools.Loot;
 
 namespace Quenthal;
 
@@ -48,7 +49,7 @@ public sealed class ItemRow : ElementFor<ItemData>
         wear!.OnClick += ToggleWorn;
         up!.OnClick += () => { if (item is not null) Inventory?.UpgradeItem(item); };
         down!.OnClick += Downgrade;
-        open!.OnClick += () => { if (item is not null) Inventory?.ConsumeItem(item, null); };
+        open!.OnClick += Open;
     }
 
     public override void Setup(ItemData value)
@@ -94,6 +95,15 @@ public sealed class ItemRow : ElementFor<ItemData>
         if (item is null || Inventory is not { } inventory) return;
         if (inventory.IsItemEquipped(item.uid)) inventory.UnequipItem(item, notifyAdd: true);
         else inventory.EquipItem(item, notifyRemove: true);
+    }
+
+    void Open()
+    {
+        if (item is null || Inventory is not { } inventory) return;
+        // A crate the bag has no room for is not opened: its window says how much room to make.
+        if (inventory.GetItemConfig(item.configId) is LootboxItem { lootbox: { } crate } && !crate.HasRoomIn(inventory))
+            App.Core?.UIManager?.ShowWindowWithArgs<ILootboxWindow, LootboxController>(crate);
+        else inventory.ConsumeItem(item, null);
     }
 
     void Downgrade()

@@ -112,4 +112,31 @@ public class ConsumeTests
         Assert.Same(host.Item<LootboxItem>(Items.Box).lootbox, shown.args);
         Assert.Empty(host.Inventory().GetItems());
     }
+
+    /// <summary>The box rolls two items, so it opens only into a bag with two free slots while it still lies there.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(1, 0, false)]
+    public void ALootbox_OpensOnlyIntoABagWithRoomForItsLargestRoll_ElseStaysUnopened(int size, int helmets, bool opens)
+    {
+        using var host = Items.Boot(Items.Config(size), extra: f => f.CreateModule<FakeWindows>(null, null));
+        var box = host.Give(Items.Box);
+        for (int i = 0; i < helmets; i++) host.Give(Items.Helmet);
+        var inventory = host.Inventory();
+        var before = inventory.GetItems().Uids();
+
+        inventory.ConsumeItem(box, null);
+
+        Assert.Equal(2, host.Item<LootboxItem>(Items.Box).lootbox!.MostItems);
+        Assert.Equal(opens, host.App.GetModule<FakeWindows>()!.shown.Count == 1);
+        Assert.Equal(opens, inventory.GetItem(box.uid) is null);
+        if (!opens)
+        {
+            Assert.Equal(before, inventory.GetItems().Uids());
+            Assert.Equal(new[] { "[InventoryManager] Item box cannot be consumed now" }, host.Log.Errors);
+        }
+    }
 }

@@ -182,4 +182,26 @@ public sealed class LootTests : IDisposable
 
         Assert.Equal(drops, dropped);
     }
+
+    [Theory]
+    [InlineData(0, 0, 1, true, true, 0)]
+    [InlineData(2, 4, 1, true, true, 4)]
+    [InlineData(4, 2, 1, true, true, 4)]
+    [InlineData(1, 1, 2, true, true, 1)]
+    [InlineData(3, 3, 1, false, true, 3)]
+    [InlineData(3, 3, 2, true, false, 2)]
+    [InlineData(2, 2, 5, true, false, 2)]
+    [InlineData(3, 3, 1, false, false, 0)]
+    public void MostItems_IsTheLargestRollThereCanBe(int min, int max, int maxEquippable, bool gear, bool others, int most)
+    {
+        var entries = new List<(InventoryItem, float)>();
+        if (gear) entries.AddRange([(Sword, 1f), (Helmet, 1f)]);
+        if (others) entries.AddRange([(Scrap, 1f), (Gem, 1f)]);
+        var box = Box(min, max, maxEquippable, entries.ToArray());
+
+        int largest = Enumerable.Range(0, 200).Max(_ => box.GetLoot().Count);
+
+        Assert.Equal(most, box.MostItems);
+        Assert.Equal(most, largest);
+    }
 }
