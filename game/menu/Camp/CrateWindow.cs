@@ -39,11 +39,14 @@ public sealed class CrateWindow : WindowWithArgs<LootboxController>, ILootboxWin
     {
         Show("Crate opened", "Take it all");
         var granted = new List<string>();
-        foreach (var item in crate.GetLoot())
+        if (inventory is not null)
         {
-            if (inventory is null) break;
-            inventory.Add(item, notify: true);
-            granted.Add(item.Title);
+            // The room was checked before the crate opened, so the bag takes every item.
+            foreach (var item in crate.GetLoot())
+            {
+                inventory.Add(item, notify: true);
+                granted.Add(item.Title);
+            }
         }
         var lines = granted.GroupBy(title => title).Select(g => g.Count() > 1 ? g.Count() + "\u00d7 " + g.Key : g.Key).ToList();
         foreach (var (currency, amount) in crate.GetCurrencyReward())
