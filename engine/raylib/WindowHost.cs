@@ -62,14 +62,9 @@ public sealed class WindowHost : IHost, IDisposable
     /// </summary>
     public void Capture(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        try
+        if (ScreenCapture.PrepareToWrite(path) is { } problem)
         {
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Screenshot could not be written to {path}: folder '{folder}' cannot be made, {PathChecks.WhyNoFolder(folder!, e)}");
+            Debug.LogError($"Screenshot could not be written to {path}: {problem}");
             return;
         }
         Rlgl.DrawRenderBatchActive();

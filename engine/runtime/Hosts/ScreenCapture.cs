@@ -17,6 +17,25 @@ public static class ScreenCapture
         if (problem is not null) throw new UnusablePathException($"screenshot '{full}' cannot be written: {problem}");
     }
 
+    /// <summary>
+    /// Just before a host writes a capture: makes the folders of <paramref name="path"/> and returns why a PNG cannot
+    /// be written there, or null when it can.
+    /// </summary>
+    internal static string? PrepareToWrite(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"folder '{folder}' cannot be made, {PathChecks.WhyNoFolder(folder!, e)}";
+        }
+        return WhyNotWritable(full);
+    }
+
     static string? WhyNotWritable(string full)
     {
         if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the name must end in .png";
