@@ -57,12 +57,16 @@ public sealed class WindowHost : IHost, IDisposable
 
     /// <summary>
     /// Reads the frame drawn so far. The engine captures after drawing but before the frame ends, and the
-    /// buffer is only presented after that, so the back buffer still holds exactly this frame.
+    /// buffer is only presented after that, so the back buffer still holds exactly this frame. A capture that cannot
+    /// be written is one error line; the game carries on (and, at quit, still saves).
     /// </summary>
     public void Capture(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (ScreenCapture.PrepareToWrite(path) is { } problem)
+        {
+            Debug.LogError($"Screenshot could not be written to {path}: {problem}");
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         bool saved = ExportImage(image, path);

@@ -22,7 +22,21 @@ public static class Program
             return 0;
         }
 
-        var dataDir = DataPaths.Resolve(options.DataDir);
+        // Bad paths and a folder another game holds end here, in one line each, before a window opens.
+        string dataDir;
+        DataFolderLock folderLock;
+        try
+        {
+            if (options.ScreenshotPath is { } screenshot) ScreenCapture.CheckPath(screenshot);
+            dataDir = DataPaths.Resolve(options.DataDir);
+            folderLock = DataFolderLock.Acquire(dataDir);
+        }
+        catch (UnusablePathException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        using var heldFolder = folderLock;
         using var logFile = new FileLogSink(Path.Combine(dataDir, DataPaths.LogFileName));
 
         // The engine owns the log, the preferences and the random source: each host hands its new engine these first.

@@ -8,15 +8,23 @@ namespace Engine;
 /// Appends entries to a UTF-8 text file, one line per entry:
 /// <c>2024-05-01T12:30:00.0000000Z [Warning] message</c> (UTC, round-trip format).
 /// Line breaks inside a message are written as the two characters <c>\n</c> (and a lone carriage return as <c>\r</c>),
-/// so a multi-line message such as an exception stays one line. Each line is flushed to the operating system.
+/// so a multi-line message such as an exception stays one line. Each line goes to the operating system in one append
+/// at the end of the file, so several sinks or processes on one file keep every line whole.
 /// Never throws into the game: if the file cannot be opened or written, the sink disables itself and says so in
 /// one line on stderr. Thread-safe.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock gate = new();
-    private StreamWriter? writer;
+    private AppendOnlyFile? file;
     private bool disposed;
+
+    // The line being written, then its bytes: grown for the longest line so far, so writing allocates nothing after.
+    private char[] line = new char[256];
+    private int length;
+    private byte[] bytes = new byte[1024];
 
     public FileLogSink(string path)
     {
@@ -27,8 +35,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Path = System.IO.Path.GetFullPath(path);
             string? folder = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = false };
+            file = new AppendOnlyFile(Path);
         }
         catch (Exception e)
         {
@@ -42,29 +49,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>False once the sink has been disposed or disabled by an IO failure.</summary>
     public bool IsEnabled
     {
-        get { lock (gate) return writer is not null; }
+        get { lock (gate) return file is not null; }
     }
 
     public void Write(LogLevel level, string message)
     {
         lock (gate)
         {
-            StreamWriter? w = writer;
-            if (w is null) return;
+            AppendOnlyFile? f = file;
+            if (f is null) return;
             try
             {
+                length = 0;
                 Span<char> stamp = stackalloc char[40];
-                if (DateTime.UtcNow.TryFormat(stamp, out int length, "O", CultureInfo.InvariantCulture))
-                    w.Write(stamp[..length]);
-                w.Write(level switch
+                if (DateTime.UtcNow.TryFormat(stamp, out int stampLength, "O", CultureInfo.InvariantCulture))
+                    Put(stamp[..stampLength]);
+                Put(level switch
                 {
                     LogLevel.Info => " [Info] ",
                     LogLevel.Warning => " [Warning] ",
                     _ => " [Error] ",
                 });
-                WriteOneLine(w, message ?? string.Empty);
-                w.Write('\n');
-                w.Flush();
+                PutOneLine(message ?? string.Empty);
+                Put("\n");
+                f.Append(Encode());
             }
             catch (Exception e)
             {
@@ -78,11 +86,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             disposed = true;
-            StreamWriter? w = writer;
-            writer = null;
+            AppendOnlyFile? f = file;
+            file = null;
             try
             {
-                w?.Dispose();
+                f?.Dispose();
             }
             catch
             {
@@ -91,39 +99,52 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private static void WriteOneLine(StreamWriter w, string message)
+    private void PutOneLine(ReadOnlySpan<char> rest)
     {
-        ReadOnlySpan<char> rest = message;
         while (true)
         {
             int index = rest.IndexOfAny('\r', '\n');
             if (index < 0)
             {
-                w.Write(rest);
+                Put(rest);
                 return;
             }
-            w.Write(rest[..index]);
+            Put(rest[..index]);
             if (rest[index] == '\r' && (index + 1 >= rest.Length || rest[index + 1] != '\n'))
             {
-                w.Write("\\r");
+                Put("\\r");
                 rest = rest[(index + 1)..];
             }
             else
             {
-                w.Write("\\n");
+                Put("\\n");
                 rest = rest[(index + (rest[index] == '\r' ? 2 : 1))..];
             }
         }
     }
 
+    private void Put(ReadOnlySpan<char> text)
+    {
+        if (length + text.Length > line.Length) Array.Resize(ref line, Math.Max(line.Length * 2, length + text.Length));
+        text.CopyTo(line.AsSpan(length));
+        length += text.Length;
+    }
+
+    private ReadOnlySpan<byte> Encode()
+    {
+        int most = Utf8.GetMaxByteCount(length);
+        if (most > bytes.Length) bytes = new byte[Math.Max(bytes.Length * 2, most)];
+        return bytes.AsSpan(0, Utf8.GetBytes(line.AsSpan(0, length), bytes));
+    }
+
     // Called under the lock (or from the constructor).
     private void Disable(Exception e)
     {
-        StreamWriter? w = writer;
-        writer = null;
+        AppendOnlyFile? f = file;
+        file = null;
         try
         {
-            w?.Dispose();
+            f?.Dispose();
         }
         catch
         {

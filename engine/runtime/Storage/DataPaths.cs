@@ -5,13 +5,14 @@ public static class DataPaths
 {
     public const string PrefsFileName = "prefs.json";
     public const string LogFileName = "quenthal.log";
+    public const string LockFileName = "quenthal.lock";
 
     private const string FolderName = "quenthal";
 
     /// <summary>
     /// The data folder: <paramref name="dataDirOverride"/> if given; else $XDG_DATA_HOME/quenthal (when the variable
     /// holds an absolute path, as the XDG base-directory rules require); else ~/.local/share/quenthal. Creates the folder and
-    /// returns its full path.
+    /// returns its full path; throws <see cref="UnusablePathException"/>, naming the folder and why, when it cannot be made.
     /// </summary>
     public static string Resolve(string? dataDirOverride)
     {
@@ -35,7 +36,14 @@ public static class DataPaths
             }
         }
         string full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UnusablePathException($"data folder '{full}' cannot be used: " + PathChecks.WhyNoFolder(full, e));
+        }
         return full;
     }
 }

@@ -44,6 +44,31 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Two_sinks_on_one_file_keep_every_line_whole()
+    {
+        string path = Path.Combine(folder, "shared.log");
+        using var first = new FileLogSink(path);
+        using var second = new FileLogSink(path);
+
+        for (int i = 0; i < 50; i++)
+        {
+            first.Write(LogLevel.Info, "first " + i);
+            second.Write(LogLevel.Warning, Long(i));
+        }
+
+        string[] lines = ReadLines(path);
+        Assert.Equal(100, lines.Length);
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.EndsWith("[Info] first " + i, lines[2 * i]);
+            Assert.EndsWith("[Warning] " + Long(i), lines[2 * i + 1]);
+        }
+
+        // Lines grow past the sink's buffers, in letters of two bytes each.
+        static string Long(int i) => "second " + i + " " + new string('ž', i * 40);
+    }
+
+    [Fact]
     public void Writing_a_line_allocates_nothing()
     {
         using var sink = new FileLogSink(Path.Combine(folder, "quiet.log"));
