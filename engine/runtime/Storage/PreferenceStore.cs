@@ -288,11 +288,9 @@ public sealed class PreferenceStore
     private void LoadUnreadable(string problem)
     {
         notSaving = problem;
-        Dictionary<string, Value>? loaded = null;
-        bool backupUsed = Read(BackupPath, out byte[] bytes, out _) == FileState.Read && TryDecode(bytes, out loaded, out _);
-        if (loaded is not null) Fill(loaded);
+        LoadBackup(out string outcome);
         Debug.LogError($"Preferences: could not read {FilePath} ({problem}); it is left as it is and nothing will be saved "
-            + "this run; " + (backupUsed ? $"loaded the backup {BackupPath}." : "starting with empty preferences."));
+            + $"this run; {outcome}");
     }
 
     private void LoadDamaged(string problem)
