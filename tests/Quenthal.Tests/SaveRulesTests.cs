@@ -70,6 +70,100 @@ public sealed class SaveRulesTests
         }
     }
 
+    public static TheoryData<string, bool> DamagedStores => new()
+    {
+        { "invalid UTF-8 in a text", true },
+        { "invalid UTF-8 in a text", false },
+        { "invalid UTF-8 in a key", true },
+        { "an escaped lone surrogate", true },
+        { "a folder in place of the file", true },
+        { "a folder in place of the file", false },
+        { "a number in place of a record's text", true },
+        { "an empty object in place of a record's text", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void The_game_boots_on_a_damaged_store_with_one_line_keeping_the_damage_and_using_the_backup(string damage, bool withBackup)
+    {
+        using var folder = new TempFolder();
+        Dictionary<string, string> played;
+        using (var first = TestGame.Start(folder).ToMenu())
+        {
+            Make(first, "buy a perk");
+            first.Quit();
+            played = OnDisk(first, RecordTypes().Select(type => type.Name).Where(first.PrefsOnDisk().HasKey));
+        }
+        string path = Path.Combine(folder, DataPaths.PrefsFileName);
+        if (withBackup) File.Copy(path, path + ".bak", overwrite: true);
+        else File.Delete(path + ".bak");
+        string? damagedRecord = Damage(path, damage);
+        byte[] backup = withBackup ? File.ReadAllBytes(path + ".bak") : [];
+        bool fileDamaged = damagedRecord is null && !damage.StartsWith("a folder", StringComparison.Ordinal);
+        byte[] damagedBytes = fileDamaged ? File.ReadAllBytes(path) : [];
+
+        using var next = TestGame.Start(folder).UntilStarted();
+        Dictionary<string, string> inPlay = RecordsInPlay(next);
+
+        string line = Assert.Single(next.Log.Errors);
+        if (damagedRecord is not null)
+        {
+            Assert.Contains(damagedRecord + DataManager.DAMAGED_SUFFIX, line);
+            played.Remove(damagedRecord);
+        }
+        if (fileDamaged) Assert.Equal(damagedBytes, File.ReadAllBytes(Directory.GetFiles(folder, "prefs.json.damaged-*").Single()));
+        // Nothing else is lost: every other record reads as it was played (from the backup when the file was lost).
+        if (withBackup || damagedRecord is not null)
+            Assert.All(played.Keys, key => Assert.Equal(played[key], inPlay[key]));
+        next.ToMenu();
+        next.Quit();
+        if (!damage.StartsWith("a folder", StringComparison.Ordinal)) return;
+        // A store that could not be read is left as it is, and so is its backup.
+        Assert.True(Directory.Exists(path));
+        if (withBackup) Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+    }
+
+    /// <summary>Damages the store file; returns the record whose text was damaged, or null when the file was.</summary>
+    static string? Damage(string path, string damage)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        byte[] Replace(string from, byte[] to)
+        {
+            byte[] find = System.Text.Encoding.UTF8.GetBytes(from);
+            int at = bytes.AsSpan().IndexOf(find);
+            Assert.True(at >= 0, from);
+            return [.. bytes[..at], .. to, .. bytes[(at + find.Length)..]];
+        }
+        switch (damage)
+        {
+            case "invalid UTF-8 in a text":
+                File.WriteAllBytes(path, Replace("supplies", [(byte)'s', 0xFF, (byte)'p']));
+                return null;
+            case "invalid UTF-8 in a key":
+                File.WriteAllBytes(path, Replace("\"CampData\"", [(byte)'"', 0xC3, (byte)'"']));
+                return null;
+            case "an escaped lone surrogate":
+                File.WriteAllBytes(path, Replace("supplies", System.Text.Encoding.UTF8.GetBytes("supp\\ud800lies")));
+                return null;
+            case "a folder in place of the file":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                return null;
+            case "a number in place of a record's text":
+                return Rewrite(path, store => store.SetInt(nameof(BigWalletData), 5), nameof(BigWalletData));
+            default:
+                return Rewrite(path, store => store.SetString(nameof(CampData), "{}"), nameof(CampData));
+        }
+    }
+
+    static string Rewrite(string path, Action<PreferenceStore> change, string record)
+    {
+        var store = new PreferenceStore(path);
+        change(store);
+        Assert.True(store.Save());
+        return record;
+    }
+
     static void FirstStart(TestGame game)
     {
         game.ToMenu();

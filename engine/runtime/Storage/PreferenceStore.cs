@@ -335,7 +335,7 @@ public sealed class PreferenceStore
         }
         string aside = MoveAside(BackupPath, out string? moveProblem);
         string where = moveProblem is null ? $"moved it to {aside}" : $"could not move it to {aside} ({moveProblem})";
-        outcome = $"no usable backup: {BackupPath} is damaged too ({problem}), {where}; starting with empty preferences.";
+        outcome = $"no usable backup: {BackupPath} is damaged ({problem}), {where}; starting with empty preferences.";
         return BackupState.Unusable;
     }
 
