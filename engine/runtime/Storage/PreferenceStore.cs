@@ -48,13 +48,17 @@ public sealed class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly JsonWriterOptions ValueOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly Dictionary<string, Value> entries = new(StringComparer.Ordinal);
     private readonly List<string> sortedKeys = new();
     private readonly ArrayBufferWriter<byte> encoded = new();
+    private readonly ArrayBufferWriter<byte> encodedValue = new();
     private readonly bool inMemory;
     private readonly string folder = string.Empty;
     private readonly string tempPath = string.Empty;
     private Utf8JsonWriter? writer;
+    private Utf8JsonWriter? valueWriter;
     private bool keysChanged;
 
     // Why nothing is written this run (the file or its backup could not be read); null while the store saves.
@@ -223,7 +227,8 @@ public sealed class PreferenceStore
 
     private void Put(string key, Value value)
     {
-        if (!entries.ContainsKey(key)) keysChanged = true;
+        if (!entries.TryGetValue(key, out Value old)) keysChanged = true;
+        else if (old.SameAs(value)) return; // keeps its encoding
         entries[key] = value;
     }
 
@@ -465,7 +470,8 @@ public sealed class PreferenceStore
         return sortedKeys;
     }
 
-    // Into a buffer kept between saves, so a save allocates nothing of its own in steady state.
+    // Into a buffer kept between saves; each value is encoded once, when it changes, so a save of values that did
+    // not change allocates nothing and escapes nothing.
     private ReadOnlySpan<byte> Encode()
     {
         encoded.ResetWrittenCount();
@@ -478,26 +484,40 @@ public sealed class PreferenceStore
         foreach (string key in SortedKeys())
         {
             Value value = entries[key];
-            writer.WriteStartObject(key);
-            switch (value.Kind)
-            {
-                case PreferenceKind.Text:
-                    writer.WriteString("s", value.Text);
-                    break;
-                case PreferenceKind.Integer:
-                    writer.WriteNumber("i", value.Int);
-                    break;
-                default:
-                    if (float.IsFinite(value.Float)) writer.WriteNumber("f", value.Float);
-                    else writer.WriteString("f", value.Float.ToString(CultureInfo.InvariantCulture));
-                    break;
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName(key);
+            writer.WriteRawValue(value.Encoded ?? EncodeValue(key, value), skipInputValidation: true);
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
         writer.Flush();
         return encoded.WrittenSpan;
+    }
+
+    private byte[] EncodeValue(string key, Value value)
+    {
+        encodedValue.ResetWrittenCount();
+        if (valueWriter is null) valueWriter = new Utf8JsonWriter(encodedValue, ValueOptions);
+        else valueWriter.Reset(encodedValue);
+
+        valueWriter.WriteStartObject();
+        switch (value.Kind)
+        {
+            case PreferenceKind.Text:
+                valueWriter.WriteString("s", value.Text);
+                break;
+            case PreferenceKind.Integer:
+                valueWriter.WriteNumber("i", value.Int);
+                break;
+            default:
+                if (float.IsFinite(value.Float)) valueWriter.WriteNumber("f", value.Float);
+                else valueWriter.WriteString("f", value.Float.ToString(CultureInfo.InvariantCulture));
+                break;
+        }
+        valueWriter.WriteEndObject();
+        valueWriter.Flush();
+        byte[] bytes = encodedValue.WrittenSpan.ToArray();
+        entries[key] = value with { Encoded = bytes };
+        return bytes;
     }
 
     private static bool TryDecode(byte[] bytes, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Dictionary<string, Value>? result, out string problem)
@@ -590,5 +610,13 @@ public sealed class PreferenceStore
         }
     }
 
-    private readonly record struct Value(PreferenceKind Kind, string? Text, int Int, float Float);
+    private readonly record struct Value(PreferenceKind Kind, string? Text, int Int, float Float)
+    {
+        /// <summary>The value as it is written in the file, once encoded.</summary>
+        public byte[]? Encoded { get; init; }
+
+        public bool SameAs(Value other) => Kind == other.Kind && Int == other.Int
+            && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
+            && string.Equals(Text, other.Text, StringComparison.Ordinal);
+    }
 }
