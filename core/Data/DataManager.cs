@@ -35,6 +35,7 @@ public class DataManager : Module, IDataManager
     // Records saved since the store was last written: encoded when it writes, so later changes in the step count.
     private readonly Dictionary<string, object> pending = new(StringComparer.Ordinal);
     private PreferenceStore? store;
+    private bool ended;
 
     // Which class owns each key this run: two classes of one short name would silently share a record.
     private readonly Dictionary<string, Type> keyOwners = new(StringComparer.Ordinal);
@@ -71,10 +72,11 @@ public class DataManager : Module, IDataManager
     protected override void OnDispose()
     {
         // What was saved but not yet written is handed to the store, for the write that ends this step.
-        if (pending.Count > 0) Store().RequestSave();
+        if (pending.Count > 0) RequestWrite();
         WritePending();
         if (store is not null) store.Saving -= WritePending;
         store = null;
+        ended = true;
         if (app is null) return;
         app.OnAppFocus -= OnAppFocus;
         app.OnAppPaused -= OnAppPaused;
@@ -93,7 +95,7 @@ public class DataManager : Module, IDataManager
     public void SaveAll()
     {
         foreach (KeyValuePair<string, object> pair in dataCache) pending[pair.Key] = pair.Value;
-        Store().RequestSave();
+        RequestWrite();
     }
 
     public T LoadRawData<T>() where T : class, IData, new()
@@ -174,14 +176,14 @@ public class DataManager : Module, IDataManager
         registeredKeys.Clear();
         Prefs.SetString(REGISTERED_KEYS_KEY, "[]");
         if (current is not null) Prefs.SetInt(DATA_WIPE_SAVE_KEY, current.wipeVersion);
-        Store().RequestSave();
+        RequestWrite();
     }
 
     /// <summary>Marks the record to be written under the key with the store's next write (see the class notes).</summary>
     internal void SaveRawData(object data, string key)
     {
         pending[key] = data;
-        Store().RequestSave();
+        RequestWrite();
     }
 
     internal void DeleteRawData(string key)
@@ -193,12 +195,25 @@ public class DataManager : Module, IDataManager
         if (registeredKeys.Remove(key))
         {
             WriteRegistry();
-            Store().RequestSave();
+            RequestWrite();
         }
         else if (present)
         {
-            Store().RequestSave();
+            RequestWrite();
         }
+    }
+
+    private void RequestWrite()
+    {
+        if (!ended)
+        {
+            Store().RequestSave();
+            return;
+        }
+        // Saves that come after the end (owners leaving after it) are encoded at once, so the manager of a restart,
+        // which reads the store straight away, finds them.
+        WritePending();
+        Prefs.Store.RequestSave();
     }
 
     /// <summary>The preference store this manager writes through, followed when the engine's store is replaced.</summary>
@@ -223,8 +238,9 @@ public class DataManager : Module, IDataManager
                 Prefs.SetString(pair.Key, Json.Serialize(pair.Value, pair.Value.GetType()));
                 Register(pair.Key);
             }
-            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            catch (Exception e)
             {
+                // A record that cannot be written must not end the frame that saves the others.
                 Debug.LogError(ModuleLog.Line(this, $"The record {pair.Key} could not be written ({OneLine(e.Message)}); its last written text is kept"));
             }
         }
@@ -310,7 +326,7 @@ public class DataManager : Module, IDataManager
         Prefs.SetString(sideKey, text);
         // Registered, so that a wipe of registered keys takes the copy along too.
         Register(sideKey);
-        Store().RequestSave();
+        RequestWrite();
         Debug.LogError(ModuleLog.Line(this,
             $"The saved record {key} could not be read ({problem}); its text was kept under {sideKey} and {outcome}"));
     }

@@ -260,6 +260,26 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_record_saved_after_the_manager_ended_is_read_by_the_next_manager_in_the_same_frame()
+    {
+        DataManager first = Start();
+        SampleData held = first.GetOrCreateData<SampleData>();
+        int coins = -1;
+
+        // As in a restart: the manager ends, an owner leaving after it saves, and the new manager reads at once.
+        engine.InFrame(() =>
+        {
+            first.Dispose();
+            held.coins = 9;
+            first.SaveData(held);
+            coins = Start().GetOrCreateData<SampleData>().coins;
+        });
+
+        Assert.Equal(9, coins);
+        Assert.Contains("\"coins\":9", engine.PrefsOnDisk().GetString(nameof(SampleData)));
+    }
+
+    [Fact]
     public void SaveAll_between_frames_is_one_write_of_every_cached_record()
     {
         DataManager store = Start();
