@@ -66,7 +66,7 @@ public sealed class PreferenceStore
     private string? lastFailure;
     private int stepDepth;
     private bool saveRequested;
-    private bool staging;
+    private bool collecting;
 
     /// <summary>Opens the store for the file and loads it at once.</summary>
     public PreferenceStore(string filePath)
@@ -182,7 +182,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void RequestSave()
     {
-        if (staging) return;
+        if (collecting) return;
         if (stepDepth > 0) saveRequested = true;
         else Save();
     }
@@ -194,8 +194,8 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
-        if (staging) return true;
-        Stage();
+        if (collecting) return true;
+        CollectPending();
         saveRequested = false;
         if (inMemory) return true;
         if (notSaving is not null) return false;
@@ -232,16 +232,16 @@ public sealed class PreferenceStore
         entries[key] = value;
     }
 
-    private void Stage()
+    private void CollectPending()
     {
-        staging = true;
+        collecting = true;
         try
         {
             Saving?.Invoke();
         }
         finally
         {
-            staging = false;
+            collecting = false;
         }
     }
 
