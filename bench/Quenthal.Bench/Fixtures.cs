@@ -35,31 +35,3 @@ public sealed class Summer17 : Summer;
 public sealed class Summer18 : Summer;
 public sealed class Summer19 : Summer;
 public sealed class Summer20 : Summer;
-
-/// <summary>A saved record carrying a block of text.</summary>
-public abstract class PayloadRecord : ModuleData
-{
-    public string payload = "";
-}
-
-// Twenty distinct saved records: the save store keeps one record per class.
-public sealed class Record01 : PayloadRecord;
-public sealed class Record02 : PayloadRecord;
-public sealed class Record03 : PayloadRecord;
-public sealed class Record04 : PayloadRecord;
-public sealed class Record05 : PayloadRecord;
-public sealed class Record06 : PayloadRecord;
-public sealed class Record07 : PayloadRecord;
-public sealed class Record08 : PayloadRecord;
-public sealed class Record09 : PayloadRecord;
-public sealed class Record10 : PayloadRecord;
-public sealed class Record11 : PayloadRecord;
-public sealed class Record12 : PayloadRecord;
-public sealed class Record13 : PayloadRecord;
-public sealed class Record14 : PayloadRecord;
-public sealed class Record15 : PayloadRecord;
-public sealed class Record16 : PayloadRecord;
-public sealed class Record17 : PayloadRecord;
-public sealed class Record18 : PayloadRecord;
-public sealed class Record19 : PayloadRecord;
-public sealed class Record20 : PayloadRecord;

@@ -6,10 +6,20 @@ namespace MarlecSDK.Core;
 
 /// <summary>
 /// The save store: one shared, cached record per data class, kept in the preference store under the class's short
-/// name. Records are written the first time they are asked for in a run, when asked, and on pause, focus loss and
-/// quit. A stored text that cannot be read is copied to a side key (see <see cref="DAMAGED_SUFFIX"/>) before a default
-/// record replaces it. A second class whose short name is already used by another class this run is refused with an
+/// name. Owners change their record in place and call <see cref="SaveData{T}"/> when they do; records are also saved
+/// the first time they are asked for in a run, and all of them on pause, focus loss and quit (<see cref="SaveAll"/>).
+/// A save only marks the record: every record saved during a step of the engine (a frame, a notice, boot, quit) is
+/// encoded when the step ends and written with the rest of the store in one atomic write, however many there are,
+/// so changes made together (a grant and the flag that records it) reach the disk together or not at all. A save
+/// asked for outside any step is written at once. An owner that gathers its changes over a frame hands them over by
+/// its late update at the latest.
+/// <para>
+/// A stored record that cannot be read (not JSON for its class, not a JSON object with members, a number in place
+/// of its text, or with a value a forgiving reader had to replace) keeps its text under a side key (see
+/// <see cref="DAMAGED_SUFFIX"/>) with one error line, and a default record (or what could be read) is used. A
+/// second class whose short name is already used by another class this run is refused with an
 /// <see cref="InvalidOperationException"/>. Main thread only.
+/// </para>
 /// </summary>
 public class DataManager : Module, IDataManager
 {
@@ -21,6 +31,11 @@ public class DataManager : Module, IDataManager
 
     private readonly OrderedDictionary<string, object> dataCache = new(StringComparer.Ordinal);
     private readonly List<string> registeredKeys = new();
+
+    // Records saved since the store was last written: encoded when it writes, so later changes in the step count.
+    private readonly Dictionary<string, object> pending = new(StringComparer.Ordinal);
+    private PreferenceStore? store;
+    private bool ended;
 
     // Which class owns each key this run: two classes of one short name would silently share a record.
     private readonly Dictionary<string, Type> keyOwners = new(StringComparer.Ordinal);
@@ -37,11 +52,12 @@ public class DataManager : Module, IDataManager
     {
         this.app = app;
         config = GetConfigAs<DataManagerConfig>();
+        Store();
 
         if (Prefs.HasKey(REGISTERED_KEYS_KEY)) ReadRegistry(Prefs.GetString(REGISTERED_KEYS_KEY));
 
         DataManagerConfig? current = Config;
-        if (current is not null && Prefs.GetInt(DATA_WIPE_SAVE_KEY, 0) != current.wipeVersion)
+        if (current is not null && SavedWipeVersion(current) != current.wipeVersion)
         {
             DeleteAllData();
             DataWipeDetected = true;
@@ -55,6 +71,12 @@ public class DataManager : Module, IDataManager
 
     protected override void OnDispose()
     {
+        // What was saved but not yet written is handed to the store, for the write that ends this step.
+        if (pending.Count > 0) RequestWrite();
+        WritePending();
+        if (store is not null) store.Saving -= WritePending;
+        store = null;
+        ended = true;
         if (app is null) return;
         app.OnAppFocus -= OnAppFocus;
         app.OnAppPaused -= OnAppPaused;
@@ -69,24 +91,52 @@ public class DataManager : Module, IDataManager
         SaveRawData(data, KeyOf(type));
     }
 
+    /// <summary>Saves every cached record: one write of the whole store, at the end of the step (at once outside one).</summary>
     public void SaveAll()
     {
-        foreach (KeyValuePair<string, object> pair in dataCache) SaveRawData(pair.Value, pair.Key);
+        foreach (KeyValuePair<string, object> pair in dataCache) pending[pair.Key] = pair.Value;
+        RequestWrite();
     }
 
     public T LoadRawData<T>() where T : class, IData, new()
     {
         string key = KeyOf(typeof(T));
-        string text = Prefs.HasKey(key) ? Prefs.GetString(key) : string.Empty;
-        try
+        if (!Prefs.Store.TryGetKind(key, out PreferenceKind kind)) return new T();
+        if (kind != PreferenceKind.Text)
         {
-            return Json.Deserialize<T>(text) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            KeepDamaged(key, text, e);
+            KeepDamaged(key, NumberText(key, kind), "a number is stored in place of its text", "a default record is used");
             return new T();
         }
+
+        string text = Prefs.GetString(key);
+        if (!IsRecordText<T>(text))
+        {
+            KeepDamaged(key, text, "its text is not a JSON object with members", "a default record is used");
+            return new T();
+        }
+
+        JsonRepairs repairs = JsonRepairs.OfCurrentEngine();
+        int mark = repairs.Collect();
+        T? data = null;
+        string? failure = null;
+        string? replaced;
+        try
+        {
+            data = Json.Deserialize<T>(text);
+        }
+        catch (Exception e)
+        {
+            // Whatever a record's text holds, reading it never ends the game: the text is kept and play goes on.
+            failure = OneLine(e.Message);
+        }
+        finally
+        {
+            replaced = repairs.Finish(mark);
+        }
+
+        if (failure is not null) KeepDamaged(key, text, failure, "a default record is used");
+        else if (replaced is not null) KeepDamaged(key, text, OneLine(replaced), "the rest of it is used");
+        return data ?? new T();
     }
 
     public T GetOrCreateData<T>() where T : class, IData, new()
@@ -122,33 +172,89 @@ public class DataManager : Module, IDataManager
         }
 
         dataCache.Clear();
+        pending.Clear();
         registeredKeys.Clear();
         Prefs.SetString(REGISTERED_KEYS_KEY, "[]");
         if (current is not null) Prefs.SetInt(DATA_WIPE_SAVE_KEY, current.wipeVersion);
-        Prefs.Save();
+        RequestWrite();
     }
 
+    /// <summary>Marks the record to be written under the key with the store's next write (see the class notes).</summary>
     internal void SaveRawData(object data, string key)
     {
-        Prefs.SetString(key, Json.Serialize(data, data.GetType()));
-        Register(key);
-        Prefs.Save();
+        pending[key] = data;
+        RequestWrite();
     }
 
     internal void DeleteRawData(string key)
     {
         bool present = Prefs.HasKey(key);
         if (present) Prefs.DeleteKey(key);
+        pending.Remove(key);
 
         if (registeredKeys.Remove(key))
         {
             WriteRegistry();
-            Prefs.Save();
+            RequestWrite();
         }
         else if (present)
         {
-            Prefs.Save();
+            RequestWrite();
         }
+    }
+
+    private void RequestWrite()
+    {
+        if (!ended)
+        {
+            Store().RequestSave();
+            return;
+        }
+        // Saves that come after the end (owners leaving after it) are encoded at once, so the manager of a restart,
+        // which reads the store straight away, finds them.
+        WritePending();
+        Prefs.Store.RequestSave();
+    }
+
+    /// <summary>The preference store this manager writes through, followed when the engine's store is replaced.</summary>
+    private PreferenceStore Store()
+    {
+        PreferenceStore current = Prefs.Store;
+        if (ReferenceEquals(current, store)) return current;
+        if (store is not null) store.Saving -= WritePending;
+        store = current;
+        store.Saving += WritePending;
+        return current;
+    }
+
+    // Called by the store before each write: the saved records go in as their JSON text of this moment.
+    private void WritePending()
+    {
+        if (pending.Count == 0) return;
+        foreach (KeyValuePair<string, object> pair in pending)
+        {
+            try
+            {
+                Prefs.SetString(pair.Key, Json.Serialize(pair.Value, pair.Value.GetType()));
+                Register(pair.Key);
+            }
+            catch (Exception e)
+            {
+                // A record that cannot be written must not end the frame that saves the others.
+                Debug.LogError(ModuleLog.Line(this, $"The record {pair.Key} could not be written ({OneLine(e.Message)}); its last written text is kept"));
+            }
+        }
+        pending.Clear();
+    }
+
+    // A stored "data_wipe" that is not a whole number says nothing about the wipes applied: wiping on it could
+    // destroy every record, so it counts as the current version.
+    private int SavedWipeVersion(DataManagerConfig current)
+    {
+        if (!Prefs.Store.TryGetKind(DATA_WIPE_SAVE_KEY, out PreferenceKind kind)) return 0;
+        if (kind == PreferenceKind.Integer) return Prefs.GetInt(DATA_WIPE_SAVE_KEY);
+        Debug.LogError(ModuleLog.Line(this, $"The saved \"{DATA_WIPE_SAVE_KEY}\" is not a whole number; no data is wiped"));
+        return current.wipeVersion;
     }
 
     private void OnAppPaused(bool paused)
@@ -211,19 +317,34 @@ public class DataManager : Module, IDataManager
     }
 
     /// <summary>
-    /// Keeps the unreadable text of a record under a side key before the default record replaces it. Always
-    /// logged, whatever the config says: it is the player's data.
+    /// Keeps the unreadable text of a record under a side key before a default (or partly read) record replaces it.
+    /// Always logged, whatever the config says: it is the player's data.
     /// </summary>
-    private void KeepDamaged(string key, string text, JsonException e)
+    private void KeepDamaged(string key, string text, string problem, string outcome)
     {
         string sideKey = FindCopy(key + DAMAGED_SUFFIX, text) ?? NewSideKey(key + DAMAGED_SUFFIX);
         Prefs.SetString(sideKey, text);
         // Registered, so that a wipe of registered keys takes the copy along too.
         Register(sideKey);
-        Prefs.Save();
+        RequestWrite();
         Debug.LogError(ModuleLog.Line(this,
-            $"The saved record {key} could not be read ({OneLine(e.Message)}); its text was kept under {sideKey} and a default record is used"));
+            $"The saved record {key} could not be read ({problem}); its text was kept under {sideKey} and {outcome}"));
     }
+
+    private static string NumberText(string key, PreferenceKind kind) => kind == PreferenceKind.Integer
+        ? Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture)
+        : Prefs.GetFloat(key).ToString("R", CultureInfo.InvariantCulture);
+
+    // What this manager writes is a JSON object, with members unless the class has none (every ModuleData carries
+    // its version): null, an empty text, any other value or an empty object in place of members is not a record.
+    private static bool IsRecordText<T>(string text) where T : class, IData, new()
+    {
+        ReadOnlySpan<char> trimmed = text.AsSpan().Trim();
+        if (trimmed.Length < 2 || trimmed[0] != '{') return false;
+        return !IsEmptyObject(trimmed) || IsEmptyObject(Json.Serialize(new T(), typeof(T)));
+    }
+
+    private static bool IsEmptyObject(ReadOnlySpan<char> text) => text.Trim() is ['{', .. var inside, '}'] && inside.Trim().IsEmpty;
 
     // The same damaged text read again (LoadRawData does not cache) needs no second copy.
     private static string? FindCopy(string sideKey, string text)

@@ -51,7 +51,10 @@ public sealed class GameEngine
     /// <summary>Where <see cref="Debug"/> writes on this engine's thread and on work handed off from it.</summary>
     public EngineLog Log { get; } = new();
 
-    /// <summary>The store behind <see cref="Prefs"/>: in memory (nothing is written) until the game opens a file.</summary>
+    /// <summary>
+    /// The store behind <see cref="Prefs"/>: in memory (nothing is written) until the game opens a file. Each step of
+    /// the engine (boot, a frame, a pause, focus or quit notice) ends with one write of it if a save was asked for.
+    /// </summary>
     public PreferenceStore Preferences
     {
         get => preferences;
@@ -110,12 +113,34 @@ public sealed class GameEngine
     /// <summary>Runs the code that must come before the first scene, then loads build index 0 if the build has one.</summary>
     public void Boot(Action? beforeFirstScene = null)
     {
-        beforeFirstScene?.Invoke();
-        if (Scenes.Find(0) is not null) Scenes.Load(0);
+        PreferenceStore store = BeginStep();
+        try
+        {
+            beforeFirstScene?.Invoke();
+            if (Scenes.Find(0) is not null) Scenes.Load(0);
+        }
+        finally
+        {
+            store.EndStep();
+        }
     }
 
     /// <summary>One frame: <paramref name="realDelta"/> seconds of real time passed since the previous one.</summary>
     public void Frame(double realDelta, Action? draw = null)
+    {
+        PreferenceStore store = BeginStep();
+        try
+        {
+            RunFrame(realDelta, draw);
+        }
+        finally
+        {
+            // After everything the frame ran, end-of-frame routines and destroys included: one write of its saves.
+            store.EndStep();
+        }
+    }
+
+    void RunFrame(double realDelta, Action? draw)
     {
         Clock.BeginFrame(realDelta);
         Input.BeginFrame();
@@ -187,25 +212,58 @@ public sealed class GameEngine
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;
-        Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
+        PreferenceStore store = BeginStep();
+        try
+        {
+            Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
+        }
+        finally
+        {
+            store.EndStep();
+        }
     }
 
     public void NotifyFocus(bool focused)
     {
         IsFocused = focused;
-        Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
+        PreferenceStore store = BeginStep();
+        try
+        {
+            Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
+        }
+        finally
+        {
+            store.EndStep();
+        }
     }
 
-    /// <summary>Ends the engine: quit callbacks first, then every object is destroyed.</summary>
+    // The store of this step, kept so a store swapped during the step still has its step ended.
+    PreferenceStore BeginStep()
+    {
+        PreferenceStore store = preferences;
+        store.BeginStep();
+        return store;
+    }
+
+    /// <summary>Ends the engine: quit callbacks first, then every object is destroyed, then one write of what they saved.</summary>
     public void Shutdown()
     {
         if (IsShutDown) return;
         quitRequested = true;
-        Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
-        Scenes.DestroyAll();
-        ProcessDestroys();
-        // Killed tweens complete their tasks, so nothing awaiting one waits past the end.
-        Tweens.KillAll();
+        PreferenceStore store = BeginStep();
+        try
+        {
+            Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
+            Scenes.DestroyAll();
+            ProcessDestroys();
+            // Killed tweens complete their tasks, so nothing awaiting one waits past the end.
+            Tweens.KillAll();
+        }
+        finally
+        {
+            // What quitting saved, and what the destroyed objects handed over on their way out: one write.
+            store.EndStep();
+        }
         IsShutDown = true;
         Log.Close();
         if (current == this) current = null;

@@ -34,6 +34,7 @@ public class AudioManager : BehaviourModule, IAudioManager
     float duck = 1f, fade = 1f;
     bool musicPaused;
     Coroutine? fadeRoutine, pitchRoutine, duckRoutine;
+    IDataManager? dataManager;
 
     public event Action<bool>? OnMusicEnabled;
     public event Action<bool>? OnSfxEnabled;
@@ -45,7 +46,8 @@ public class AudioManager : BehaviourModule, IAudioManager
 
     protected override void OnInit(IApp app)
     {
-        data = app.DataManager?.GetOrCreateData<AudioData>() ?? new AudioData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<AudioData>() ?? new AudioData();
         for (int i = 0; i < POOL_SIZE; i++)
         {
             sources.Add(MakeSource("Source", spatial: false));
@@ -256,34 +258,42 @@ public class AudioManager : BehaviourModule, IAudioManager
 
     public void SetSfxEnabled(bool value)
     {
-        data.isSfxEnabled = value;
+        Change(ref data.isSfxEnabled, value);
         ApplyEffectVolumes();
         OnSfxEnabled?.Invoke(value);
     }
 
     public void SetMusicEnabled(bool value)
     {
-        data.isMusicEnabled = value;
+        Change(ref data.isMusicEnabled, value);
         ApplyMusicVolume();
         OnMusicEnabled?.Invoke(value);
     }
 
     public void SetMasterVolume(float volume)
     {
-        data.masterVolume = volume;
+        Change(ref data.masterVolume, volume);
         AudioListener.Volume = data.masterVolume;
     }
 
     public void SetMusicVolume(float volume)
     {
-        data.musicVolume = volume;
+        Change(ref data.musicVolume, volume);
         ApplyMusicVolume();
     }
 
     public void SetSoundsVolume(float volume)
     {
-        data.soundsVolume = volume;
+        Change(ref data.soundsVolume, volume);
         ApplyEffectVolumes();
+    }
+
+    // A setting is saved when it changes, so it survives the game ending any way.
+    void Change<T>(ref T setting, T value) where T : IEquatable<T>
+    {
+        if (setting.Equals(value)) return;
+        setting = value;
+        dataManager?.SaveData(data);
     }
 
     /// <summary>The one place effect source volumes are written from the settings.</summary>

@@ -149,10 +149,16 @@ public struct BigNumber : IComparable, IComparable<BigNumber>, IEquatable<BigNum
 
     internal static BigInteger Parse(string? text)
     {
-        if (string.IsNullOrEmpty(text)) return BigInteger.Zero;
-        if (BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out BigInteger parsed)) return parsed;
+        if (TryParse(text, out BigInteger parsed)) return parsed;
         Debug.LogError(ParseErrorPrefix + text);
         return BigInteger.Zero;
+    }
+
+    /// <summary>An integer in invariant form (surrounding spaces allowed); empty or null text is 0.</summary>
+    internal static bool TryParse(string? text, out BigInteger value)
+    {
+        value = BigInteger.Zero;
+        return string.IsNullOrEmpty(text) || BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
     // Exact: an integer lies below a non-integral double exactly when it is at most the double's floor.

@@ -4,14 +4,16 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine;
 
 namespace MarlecSDK.Utils;
 
 /// <summary>
 /// Writes a <see cref="BigNumber"/> as {"stringValue":"123"}. Reads that form forgivingly, because saves and configs
 /// are edited by hand: the text may also be a JSON number, the object may carry other members, a bare string or
-/// number stands for the text, and null or a missing member is 0. Anything that is not an integer is logged as
-/// "Cannot parse big int " with the text and read as 0, so the record around it still loads.
+/// number stands for the text, and null or a missing member is 0. Anything that is not an integer is read as 0, so
+/// the record around it still loads, and reported as "Cannot parse big int " with the text (<see cref="JsonRepairs"/>:
+/// logged as an error, or collected by the save store, which keeps the record's text aside).
 /// </summary>
 public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>
 {
@@ -36,7 +38,7 @@ public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>
                 return BigNumber.Zero;
             case JsonTokenType.String:
             case JsonTokenType.Number:
-                return new BigNumber(ReadText(ref reader));
+                return FromText(ReadText(ref reader));
             case JsonTokenType.StartObject:
                 return ReadObject(ref reader);
             default:
@@ -59,7 +61,7 @@ public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>
             result = reader.TokenType switch
             {
                 JsonTokenType.Null => BigNumber.Zero,
-                JsonTokenType.String or JsonTokenType.Number => new BigNumber(ReadText(ref reader)),
+                JsonTokenType.String or JsonTokenType.Number => FromText(ReadText(ref reader)),
                 _ => Unreadable(ref reader),
             };
         }
@@ -71,10 +73,17 @@ public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>
             ? reader.GetString() ?? string.Empty
             : Encoding.UTF8.GetString(reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan);
 
+    private static BigNumber FromText(string text)
+    {
+        if (BigNumber.TryParse(text, out BigInteger value)) return new BigNumber(value);
+        JsonRepairs.Report(BigNumber.ParseErrorPrefix + text);
+        return BigNumber.Zero;
+    }
+
     private static BigNumber Unreadable(ref Utf8JsonReader reader)
     {
         using JsonDocument document = JsonDocument.ParseValue(ref reader);
-        Engine.Debug.LogError(BigNumber.ParseErrorPrefix + document.RootElement.GetRawText());
+        JsonRepairs.Report(BigNumber.ParseErrorPrefix + document.RootElement.GetRawText());
         return BigNumber.Zero;
     }
 }

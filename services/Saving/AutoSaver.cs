@@ -5,8 +5,9 @@ using MarlecSDK.Core;
 namespace MarlecSDK.Utils;
 
 /// <summary>
-/// Writes every cached record each minute of game time, so a kill without a pause or quit loses little.
-/// Create it after the data manager and the modules that own records.
+/// Saves every cached record each minute of game time, so even a record changed in place without a save of its own
+/// reaches the disk within a minute; the save joins the frame's one write of the store. Create it after the data
+/// manager and the modules that own records.
 /// </summary>
 public sealed class AutoSaver : Module
 {

@@ -11,6 +11,8 @@ public class TestEngine : IDisposable
     TempFolder? ownFolder;
     string? dataDir;
     bool disposed;
+    bool killed;
+    int? dieAtStoreWrite;
 
     public TestEngine(int width = 540, int height = 960)
     {
@@ -42,12 +44,28 @@ public class TestEngine : IDisposable
         if (folder is null) ownFolder = new TempFolder();
         dataDir = folder ?? ownFolder!.Path;
         Engine.DataPath = dataDir;
-        Engine.Preferences = new PreferenceStore(PrefsPath);
+        Engine.Preferences = WatchWrites(new PreferenceStore(PrefsPath));
         return this;
     }
 
     /// <summary>Opens the preference file anew, as the next start would: only what was written survives.</summary>
-    public PreferenceStore ReopenPrefs() => Engine.Preferences = new PreferenceStore(PrefsPath);
+    public PreferenceStore ReopenPrefs() => Engine.Preferences = WatchWrites(new PreferenceStore(PrefsPath));
+
+    /// <summary>How many times the engine's store has written its file (once the data folder is set).</summary>
+    public int StoreWrites { get; private set; }
+
+    /// <summary>
+    /// Makes write number <paramref name="write"/> of the store (counted from 1, over the engine's life) die before
+    /// its rename, as a kill at that moment would: the file keeps its previous version, <see cref="SimulatedKill"/>
+    /// ends whatever was running, and the engine is dead (see <see cref="Kill"/>).
+    /// </summary>
+    public void DieAtStoreWrite(int write) => dieAtStoreWrite = write;
+
+    /// <summary>
+    /// Ends the engine as a kill would: nothing more of it runs, no quit callback, nothing is saved on the way out.
+    /// Disposing it afterwards only removes its folder.
+    /// </summary>
+    public void Kill() => killed = true;
 
     /// <summary>The preference file's current content, read without replacing the live store.</summary>
     public PreferenceStore PrefsOnDisk() => new(PrefsPath);
@@ -105,7 +123,7 @@ public class TestEngine : IDisposable
         disposed = true;
         try
         {
-            Host.Dispose();
+            if (!killed) Host.Dispose();
         }
         finally
         {
@@ -113,5 +131,24 @@ public class TestEngine : IDisposable
         }
     }
 
+    /// <summary>Runs the action inside the next frame, where game code runs: what it saves is written as that frame ends.</summary>
+    public void InFrame(Action action)
+    {
+        Engine.Context.Post(static state => ((Action)state!)(), action);
+        Frames(1);
+    }
+
     float StepOf(float? fps) => fps is { } rate ? 1f / rate : Host.FrameStep;
+
+    PreferenceStore WatchWrites(PreferenceStore store)
+    {
+        store.FaultHook = stage =>
+        {
+            if (stage != PreferenceStore.StageBeforeReplace) return;
+            if (++StoreWrites != dieAtStoreWrite) return;
+            Kill();
+            throw new SimulatedKill(StoreWrites);
+        };
+        return store;
+    }
 }

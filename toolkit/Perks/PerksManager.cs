@@ -5,8 +5,8 @@ namespace MarlecTools.Perks;
 
 /// <summary>
 /// Buys perks through their price, records which perks each perk-affected has unlocked (the save store's shared
-/// <see cref="PerksData"/>, written by the store with the other records) and applies or removes perks on request.
-/// Main thread only.
+/// <see cref="PerksData"/>, saved whenever it changes, so it is written in the same write as the payment) and applies
+/// or removes perks on request. Main thread only.
 /// </summary>
 public class PerksManager : Module
 {
@@ -16,6 +16,7 @@ public class PerksManager : Module
 
     protected PerksData perksData = new();
     protected IModulesProvider? modulesProvider;
+    private IDataManager? dataManager;
 
     /// <summary>Raised with the perk's id once it is applied and recorded.</summary>
     public event Action<string>? OnPerkUnlocked;
@@ -27,7 +28,8 @@ public class PerksManager : Module
 
     protected override void OnInit(IApp app)
     {
-        perksData = app.DataManager?.GetOrCreateData<PerksData>() ?? new PerksData();
+        dataManager = app.DataManager;
+        perksData = dataManager?.GetOrCreateData<PerksData>() ?? new PerksData();
         modulesProvider = app;
     }
 
@@ -72,6 +74,7 @@ public class PerksManager : Module
 
         perk.Apply(target, Provider);
         ListOf(target.Id).Add(perk.Id);
+        dataManager?.SaveData(perksData);
         OnPerkUnlocked?.Invoke(perk.Id);
     }
 
@@ -101,7 +104,7 @@ public class PerksManager : Module
     public void ClearPerks(IPerkAffected target)
     {
         DisablePurchasedPerks(target);
-        perksData.unlockedPerks.Remove(target.Id);
+        if (perksData.unlockedPerks.Remove(target.Id)) dataManager?.SaveData(perksData);
     }
 
     private void OnPaid(IPerkAffected target, Perk perk, IPrice price, Action? refund, bool paid,

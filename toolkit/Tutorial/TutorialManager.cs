@@ -4,12 +4,13 @@ namespace MarlecTools.Tutorial;
 
 /// <summary>
 /// Records which tutorial steps were begun and completed, across launches, and announces each change.
-/// The record is the save store's shared one; the store writes it with the others.
+/// The record is the save store's shared one, saved whenever a step begins, completes or is taken back.
 /// </summary>
 public class TutorialManager : Module
 {
     protected TutorialConfig? config;
     protected TutorialData data = new();
+    private IDataManager? dataManager;
 
     public event Action<TutorialStep>? OnStepCompleted;
     public event Action<TutorialStep>? OnStepUncompleted;
@@ -18,7 +19,8 @@ public class TutorialManager : Module
     protected override void OnInit(IApp app)
     {
         config = GetConfigAs<TutorialConfig>();
-        data = app.DataManager?.GetOrCreateData<TutorialData>() ?? new TutorialData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<TutorialData>() ?? new TutorialData();
         StartSavedActiveSteps();
     }
 
@@ -46,7 +48,11 @@ public class TutorialManager : Module
     public void StartStep(TutorialStep step)
     {
         if (IsTutorialComplete() || IsStepCompleted(step)) return;
-        if (!data.activeSteps.Contains(step.id, StringComparer.Ordinal)) data.activeSteps.Add(step.id);
+        if (!data.activeSteps.Contains(step.id, StringComparer.Ordinal))
+        {
+            data.activeSteps.Add(step.id);
+            Save();
+        }
         step.OnStarted();
         OnStepStarted?.Invoke(step);
         Log("Started : " + step.id);
@@ -60,6 +66,7 @@ public class TutorialManager : Module
         if (IsStepCompleted(step)) Warn("Tutorial step " + step.id + " already completed! Consider uncompleting it?");
         else data.passedSteps.Add(step.id);
         RemoveFirst(data.activeSteps, step.id);
+        Save();
         step.OnCompleted();
         OnStepCompleted?.Invoke(step);
         Log("Completed : " + step.id);
@@ -68,6 +75,7 @@ public class TutorialManager : Module
     public void UncompleteStep(TutorialStep step)
     {
         RemoveFirst(data.passedSteps, step.id);
+        Save();
         OnStepUncompleted?.Invoke(step);
     }
 
@@ -94,6 +102,8 @@ public class TutorialManager : Module
         CompleteStep(last);
         Log("Completed tutorial");
     }
+
+    private void Save() => dataManager?.SaveData(data);
 
     private static void RemoveFirst(List<string> list, string id)
     {

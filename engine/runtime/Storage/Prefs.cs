@@ -31,4 +31,7 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static bool Save() => Store.Save();
+
+    /// <inheritdoc cref="PreferenceStore.RequestSave"/>
+    public static void RequestSave() => Store.RequestSave();
 }

@@ -111,6 +111,7 @@ public sealed class CampWindow : Window, ITickable
         if (camp is null) return;
         var found = camp.supplies.Value / 20 + 7;
         camp.supplies += new BigNumber(found).MultiplyByFloat(1f + (supplies?.Bonus ?? 0f), 1000);
+        app?.DataManager?.SaveData(camp);
         ShowSupplies();
     }
 
@@ -137,6 +138,7 @@ public sealed class CampWindow : Window, ITickable
             adShowing = false;
             if (!rewarded || camp is null) return;
             camp.supplies += BroadcastReward;
+            app?.DataManager?.SaveData(camp);
             ShowSupplies();
             GameSounds.Coin.PlayOneShotSafe();
         });

@@ -3,7 +3,10 @@ using MarlecTools.Inventory;
 
 namespace Quenthal;
 
-/// <summary>The kit every newcomer gets once: a blade, a cap, scrap to upgrade them and crates to open.</summary>
+/// <summary>
+/// The kit every newcomer gets once: a blade, a cap, scrap to upgrade them and crates to open. The items and the flag
+/// that records the grant are saved in the same frame, so they reach the disk in one write: a crash never grants twice.
+/// </summary>
 public static class StarterKit
 {
     static readonly (string id, int units)[] Kit =
@@ -20,5 +23,6 @@ public static class StarterKit
             for (int i = 0; i < units; i++) inventory.Add(item, notify: true);
         }
         camp.starterKitGiven = true;
+        app.DataManager?.SaveData(camp);
     }
 }

@@ -132,7 +132,66 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(2, new PreferenceStore(path).GetInt("v"));
         Assert.Equal(1, new PreferenceStore(path + ".bak").GetInt("v"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "prefs.json.tmp*"));
+    }
+
+    public static TheoryData<string> Steps => new() { "boot", "frame", "pause", "focus", "quit" };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Saves_asked_for_in_a_step_of_the_engine_are_one_write_at_its_end_and_at_once_between_steps(string step)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        int writes = 0;
+        store.FaultHook = stage => writes += stage == "before-replace" ? 1 : 0;
+        // A writer that keeps changes of its own hands them over as each write begins.
+        store.Saving += () => store.SetInt("handed over", writes + 1);
+        engine.Engine.Preferences = store;
+        var asked = new List<int>();
+        var asker = new GameObject("asker").AddComponent<Asker>();
+        asker.Ask = () =>
+        {
+            store.SetInt("count", 1);
+            store.RequestSave();
+            store.SetInt("count", 2);
+            store.RequestSave();
+            asked.Add(writes);
+        };
+
+        store.RequestSave();
+        Assert.Equal(1, writes);
+
+        switch (step)
+        {
+            case "boot": engine.Engine.Boot(asker.Ask); break;
+            case "frame": asker.InUpdate = true; engine.Frames(1); break;
+            case "pause": engine.Engine.NotifyPause(true); break;
+            case "focus": engine.Engine.NotifyFocus(false); break;
+            default: engine.Engine.Shutdown(); break;
+        }
+
+        Assert.Equal([1], asked);
+        Assert.Equal(2, writes);
+        var disk = new PreferenceStore(PrefsPath);
+        Assert.Equal((2, 2), (disk.GetInt("count"), disk.GetInt("handed over")));
+    }
+
+    private sealed class Asker : Behaviour
+    {
+        public Action Ask = () => { };
+        public bool InUpdate;
+
+        protected override void Update()
+        {
+            if (InUpdate) Ask();
+            InUpdate = false;
+        }
+
+        protected override void OnApplicationPause(bool paused) => Ask();
+
+        protected override void OnApplicationFocus(bool focused) => Ask();
+
+        protected override void OnApplicationQuit() => Ask();
     }
 
     [Fact]
@@ -172,7 +231,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("old", afterCrash.GetString("version"));
         Assert.Equal(1, afterCrash.GetInt("count"));
         Assert.False(afterCrash.HasKey("extra"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"), "the leftover temporary file is deleted");
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.tmp*"));
         Assert.Empty(capture.Entries);
 
         // The store that "died" is still usable once the fault is gone, and the next save is whole and new.
@@ -200,50 +259,42 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_leftover_damaged_temp_file_is_ignored_and_deleted()
+    public void Leftover_temp_files_of_dead_writers_are_ignored_and_deleted()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("count", 4);
         Assert.True(store.Save());
         File.WriteAllText(PrefsPath + ".tmp", """{"version":1,"entr""");
+        File.WriteAllText(PrefsPath + ".tmp-4242-0badf00d", """{"version":1,"entries":{"count":{"i":9}}}""");
 
         var reopened = new PreferenceStore(PrefsPath);
 
         Assert.Equal(4, reopened.GetInt("count"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.tmp*"));
     }
 
     [Fact]
-    public void A_damaged_file_is_moved_aside_and_the_backup_is_used_with_one_error_line()
+    public void Two_writers_of_one_file_never_share_a_temp_file()
     {
-        var store = new PreferenceStore(PrefsPath);
-        store.SetInt("count", 1);
-        Assert.True(store.Save());
-        store.SetInt("count", 2);
-        Assert.True(store.Save()); // the backup now holds count = 1
-        File.WriteAllText(PrefsPath, "{\"entries\":{\"count\":{\"i\":");
+        var first = new PreferenceStore(PrefsPath);
+        var second = new PreferenceStore(PrefsPath);
+        first.SetInt("writer", 1);
+        second.SetInt("writer", 2);
+        string[] during = [];
+        // The second writer saves whole while the first one's text sits in its temporary file.
+        first.FaultHook = stage =>
+        {
+            if (stage != "temp-written") return;
+            Assert.True(second.Save());
+            during = Directory.GetFiles(folder, "prefs.json.tmp*");
+        };
 
-        using LogCapture capture = Debug.Capture();
-        var recovered = new PreferenceStore(PrefsPath);
+        Assert.True(first.Save());
 
-        Assert.Equal(1, recovered.GetInt("count"));
-        string aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Matches(@"prefs\.json\.damaged-\d{8}-\d{6}$", aside);
-        Assert.Equal("{\"entries\":{\"count\":{\"i\":", File.ReadAllText(aside));
-        Assert.False(File.Exists(PrefsPath));
-        LogEntry error = Assert.Single(capture.Entries);
-        Assert.Equal(LogLevel.Error, error.Level);
-        Assert.Contains(PrefsPath, error.Message);
-        Assert.Contains(aside, error.Message);
-        Assert.Contains(PrefsPath + ".bak", error.Message);
-        Assert.DoesNotContain("\n", error.Message);
-
-        // Saving again writes a fresh main file; the next start is clean.
-        recovered.SetInt("count", 3);
-        Assert.True(recovered.Save());
-        capture.Clear();
-        Assert.Equal(3, new PreferenceStore(PrefsPath).GetInt("count"));
-        Assert.Empty(capture.Entries);
+        Assert.Single(during);
+        Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("writer"));
+        Assert.Equal(2, new PreferenceStore(PrefsPath + ".bak").GetInt("writer"));
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.tmp*"));
     }
 
     [Fact]
@@ -261,54 +312,218 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, capture.Count(LogLevel.Error));
     }
 
-    public static TheoryData<string, string> DamagedFiles => new()
+    private static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(part => part as byte[] ?? Encoding.UTF8.GetBytes((string)part)).ToArray();
+
+    // Around the bytes of a text: {"entries":{"a":{"s":"…"}}}
+    private const string TextOpen = "{\"entries\":{\"a\":{\"s\":\"";
+    private const string TextClose = "\"}}}";
+
+    private static readonly (string What, byte[] Bytes)[] Damages =
+    [
+        ("empty", []),
+        ("whitespace", Bytes("  \n")),
+        ("not json", Bytes("this is not json")),
+        ("truncated", Bytes("""{"version":1,"entries":{"name":{"s":"Ad""")),
+        ("array", Bytes("[1,2,3]")),
+        ("no entries", Bytes("""{"version":1}""")),
+        ("entry of two kinds", Bytes("""{"entries":{"a":{"s":"x","i":1}}}""")),
+        ("integer as text", Bytes("""{"entries":{"a":{"i":"1"}}}""")),
+        ("integer too big", Bytes("""{"entries":{"a":{"i":3000000000}}}""")),
+        ("unknown kind", Bytes("""{"entries":{"a":{"b":true}}}""")),
+        ("null entry", Bytes("""{"entries":{"a":null}}""")),
+        ("empty entry", Bytes("""{"entries":{"a":{}}}""")),
+        ("text entry", Bytes("""{"entries":{"a":""}}""")),
+        ("null text", Bytes("""{"entries":{"a":{"s":null}}}""")),
+        ("trailing garbage", Bytes("""{"entries":{}} x""")),
+        ("invalid UTF-8 in a text", Bytes(TextOpen, new byte[] { 0xFF, 0xFE }, TextClose)),
+        ("invalid UTF-8 in a key", Bytes("{\"entries\":{\"", new byte[] { 0xC3 }, "\":{\"s\":\"x\"}}}")),
+        ("an encoded lone surrogate", Bytes(TextOpen, new byte[] { 0xED, 0xA0, 0x80 }, TextClose)),
+        ("an overlong encoding", Bytes(TextOpen, new byte[] { 0xC0, 0xAF }, TextClose)),
+        ("an escaped lone surrogate in a text", Bytes("""{"entries":{"a":{"s":"\ud800"}}}""")),
+        ("an escaped lone surrogate in a key", Bytes("""{"entries":{"\udc00":{"s":"x"}}}""")),
+        ("escaped surrogates in the wrong order", Bytes("""{"entries":{"a":{"s":"\udc00\ud800"}}}""")),
+    ];
+
+    public static TheoryData<string, byte[], bool> DamagedFiles()
     {
-        { "empty", "" },
-        { "whitespace", "  \n" },
-        { "not json", "this is not json" },
-        { "truncated", """{"version":1,"entries":{"name":{"s":"Ad""" },
-        { "array", "[1,2,3]" },
-        { "no entries", """{"version":1}""" },
-        { "entry of two kinds", """{"entries":{"a":{"s":"x","i":1}}}""" },
-        { "integer as text", """{"entries":{"a":{"i":"1"}}}""" },
-        { "integer too big", """{"entries":{"a":{"i":3000000000}}}""" },
-        { "unknown kind", """{"entries":{"a":{"b":true}}}""" },
-        { "trailing garbage", """{"entries":{}} x""" },
-    };
+        var cases = new TheoryData<string, byte[], bool>();
+        foreach (var (what, bytes) in Damages)
+        {
+            cases.Add(what, bytes, true);
+            cases.Add(what, bytes, false);
+        }
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_without_backup_gives_an_empty_store_and_one_error_line(string what, string content)
+    public void A_damaged_file_is_kept_as_a_dated_copy_with_one_error_line_and_the_backup_is_used(string what, byte[] damaged, bool withBackup)
     {
-        File.WriteAllText(PrefsPath, content);
+        byte[] backup = StoreBytes(store => { store.SetInt("count", 1); store.SetString("name", "Ada"); });
+        if (withBackup) File.WriteAllBytes(PrefsPath + ".bak", backup);
+        File.WriteAllBytes(PrefsPath, damaged);
 
         using LogCapture capture = Debug.Capture();
-        var store = new PreferenceStore(PrefsPath);
+        var recovered = new PreferenceStore(PrefsPath);
 
-        Assert.True(store.Keys.Count == 0, what);
-        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.Equal(1, capture.Count(LogLevel.Error));
-        Assert.Single(capture.Entries);
-        Assert.Contains("no usable backup", capture.Messages[0]);
+        string aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+        Assert.Matches(@"prefs\.json\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(PrefsPath), what);
+        LogEntry error = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(PrefsPath, error.Message);
+        Assert.Contains(aside, error.Message);
+        Assert.DoesNotContain("\n", error.Message);
+        if (withBackup)
+        {
+            Assert.Equal((1, "Ada"), (recovered.GetInt("count"), recovered.GetString("name")));
+            Assert.Contains(PrefsPath + ".bak", error.Message);
+        }
+        else
+        {
+            Assert.Empty(recovered.Keys);
+            Assert.Contains("no usable backup", error.Message);
+        }
+
+        // Saving writes a fresh main file and leaves the backup as it was; the next start is clean.
+        recovered.SetInt("count", 3);
+        Assert.True(recovered.Save());
+        Assert.Equal(withBackup, File.Exists(PrefsPath + ".bak") && File.ReadAllBytes(PrefsPath + ".bak").SequenceEqual(backup));
+        capture.Clear();
+        Assert.Equal(3, new PreferenceStore(PrefsPath).GetInt("count"));
+        Assert.Empty(capture.Entries);
     }
 
-    [Fact]
-    public void A_truncated_save_is_damaged_and_a_damaged_backup_is_not_used()
+    public enum Placed
     {
-        var store = new PreferenceStore(PrefsPath);
-        store.SetString("name", "Ada");
-        store.SetInt("level", 12);
-        Assert.True(store.Save());
-        Assert.True(store.Save());
-        byte[] whole = File.ReadAllBytes(PrefsPath);
-        File.WriteAllBytes(PrefsPath, whole[..(whole.Length / 2)]);
-        File.WriteAllBytes(PrefsPath + ".bak", whole[..(whole.Length - 2)]);
+        Damaged,
+        Missing,
+        Folder,
+        SymlinkLoop,
+        Good,
+    }
+
+    public static TheoryData<Placed, Placed> MainAndBackup()
+    {
+        var cases = new TheoryData<Placed, Placed>();
+        foreach (Placed main in new[] { Placed.Damaged, Placed.Missing, Placed.Folder, Placed.SymlinkLoop })
+            foreach (Placed backup in new[] { Placed.Good, Placed.Damaged, Placed.Missing, Placed.Folder })
+                cases.Add(main, backup);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(MainAndBackup))]
+    public void What_could_not_be_read_is_never_destroyed_and_a_store_that_was_not_read_saves_nothing(Placed main, Placed backup)
+    {
+        byte[] damaged = Bytes(TextOpen, new byte[] { 0xFF }, TextClose);
+        Place(PrefsPath, main, damaged);
+        Place(PrefsPath + ".bak", backup, damaged);
+        static bool Unreadable(Placed placed) => placed is Placed.Folder or Placed.SymlinkLoop;
+        bool saves = !Unreadable(main) && !Unreadable(backup);
 
         using LogCapture capture = Debug.Capture();
-        var reopened = new PreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath);
 
-        Assert.Empty(reopened.Keys);
-        Assert.Equal(1, capture.Count(LogLevel.Error));
+        int lines = main == Placed.Missing && backup == Placed.Missing ? 0 : 1;
+        Assert.Equal(lines, capture.Entries.Count);
+        if (lines == 1)
+        {
+            LogEntry line = capture.Entries[0];
+            Assert.Equal(main == Placed.Missing && backup == Placed.Good ? LogLevel.Warning : LogLevel.Error, line.Level);
+            if (Unreadable(main)) Assert.Contains(PrefsPath + " (", line.Message);
+            if (main == Placed.Folder || backup == Placed.Folder) Assert.Contains("a folder, not a file", line.Message);
+        }
+        Assert.Equal(backup == Placed.Good ? 1 : 0, store.GetInt("count"));
+        Assert.Equal(saves, store.WritesToDisk);
+        AssertKept(PrefsPath, main, damaged);
+        AssertKept(PrefsPath + ".bak", backup, damaged);
+
+        store.SetInt("count", 5);
+        Assert.Equal(saves, store.Save());
+        Assert.Equal(saves, store.Save());
+
+        Assert.Equal(lines, capture.Entries.Count);
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.tmp*"));
+        if (saves)
+        {
+            Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("count"));
+            return;
+        }
+        if (Unreadable(main)) AssertKept(PrefsPath, main, damaged);
+        if (Unreadable(backup)) AssertKept(PrefsPath + ".bak", backup, damaged);
+    }
+
+    [PermissionsFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_is_left_as_it_is_and_nothing_is_saved()
+    {
+        byte[] saved = StoreBytes(store => store.SetInt("count", 2));
+        byte[] backup = StoreBytes(store => store.SetInt("count", 1));
+        File.WriteAllBytes(PrefsPath, saved);
+        File.WriteAllBytes(PrefsPath + ".bak", backup);
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+
+        using LogCapture capture = Debug.Capture();
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("count", 7);
+
+        Assert.False(store.Save());
+        string error = Assert.Single(capture.Errors);
+        Assert.Contains(PrefsPath, error);
+        Assert.Contains("nothing will be saved", error);
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(backup, File.ReadAllBytes(PrefsPath + ".bak"));
+    }
+
+    private void Place(string path, Placed placed, byte[] damaged)
+    {
+        switch (placed)
+        {
+            case Placed.Good:
+                File.WriteAllBytes(path, StoreBytes(store => store.SetInt("count", 1)));
+                break;
+            case Placed.Damaged:
+                File.WriteAllBytes(path, damaged);
+                break;
+            case Placed.Folder:
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+                break;
+            case Placed.SymlinkLoop:
+                File.CreateSymbolicLink(path, path);
+                break;
+        }
+    }
+
+    private void AssertKept(string path, Placed placed, byte[] damaged)
+    {
+        switch (placed)
+        {
+            case Placed.Damaged:
+                Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, Path.GetFileName(path) + ".damaged-*"))));
+                break;
+            case Placed.Folder:
+                Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside.txt")));
+                break;
+            case Placed.SymlinkLoop:
+                Assert.Equal(path, new FileInfo(path).LinkTarget);
+                break;
+        }
+    }
+
+    private byte[] StoreBytes(Action<PreferenceStore> fill)
+    {
+        string scratch = Path.Combine(folder, "scratch-" + Guid.NewGuid().ToString("N"), "prefs.json");
+        var store = new PreferenceStore(scratch);
+        fill(store);
+        Assert.True(store.Save());
+        byte[] bytes = File.ReadAllBytes(scratch);
+        Directory.Delete(Path.GetDirectoryName(scratch)!, recursive: true);
+        return bytes;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Quenthal.TestSupport.Apps;
 
@@ -158,12 +159,30 @@ public sealed class DataManagerTests : IDisposable
     // ---- Damaged records ----------------------------------------------------------------------------------------
 
     [Theory]
-    [InlineData("{\"coins\":", true)]
-    [InlineData("[1,2]", true)]
-    [InlineData("{\"coins\":\"many\"}", false)]
-    public void A_damaged_record_is_kept_aside_logged_even_when_logs_are_off_and_replaced(string damaged, bool enableLogs)
+    [InlineData("text", "{\"coins\":", true)]
+    [InlineData("text", "[1,2]", true)]
+    [InlineData("text", "{\"coins\":\"many\"}", false)]
+    [InlineData("text", "null", true)]
+    [InlineData("text", "", true)]
+    [InlineData("text", "  ", true)]
+    [InlineData("text", "{}", true)]
+    [InlineData("text", "{ }", false)]
+    [InlineData("text", "5", true)]
+    [InlineData("text", "\"coins\"", true)]
+    [InlineData("text", "{\"name\":\"\\ud800\"}", true)]
+    [InlineData("integer", "5", true)]
+    [InlineData("float", "1.5", false)]
+    public void A_damaged_record_of_any_shape_keeps_its_text_aside_with_one_error_and_nothing_else_is_lost(
+        string kind, string damaged, bool enableLogs)
     {
-        Prefs.SetString(nameof(SampleData), damaged);
+        Prefs.SetString(nameof(OtherData), "{\"level\":4}");
+        Prefs.SetString("foreign", "kept by someone else");
+        switch (kind)
+        {
+            case "integer": Prefs.SetInt(nameof(SampleData), int.Parse(damaged, CultureInfo.InvariantCulture)); break;
+            case "float": Prefs.SetFloat(nameof(SampleData), float.Parse(damaged, CultureInfo.InvariantCulture)); break;
+            default: Prefs.SetString(nameof(SampleData), damaged); break;
+        }
         DataManager store = Start(Config(enableLogs: enableLogs));
 
         SampleData data = store.GetOrCreateData<SampleData>();
@@ -177,6 +196,19 @@ public sealed class DataManagerTests : IDisposable
         Assert.Contains("SampleData ", error);
         Assert.Contains("SampleData_damaged", error);
         Assert.DoesNotContain('\n', error);
+        Assert.Equal(4, store.GetOrCreateData<OtherData>().level);
+        Assert.Equal("kept by someone else", engine.PrefsOnDisk().GetString("foreign"));
+    }
+
+    [Fact]
+    public void A_record_class_without_members_reads_its_empty_object_without_complaint()
+    {
+        Prefs.SetString(nameof(EmptyData), "{}");
+        DataManager store = Start();
+
+        store.GetOrCreateData<EmptyData>();
+
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -193,6 +225,87 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal("older damage", disk.GetString("SampleData_damaged"));
         string[] copies = disk.Keys.Where(k => k.StartsWith("SampleData_damaged_", StringComparison.Ordinal)).ToArray();
         Assert.Equal("not json", disk.GetString(Assert.Single(copies)));
+    }
+
+    // ---- One write -----------------------------------------------------------------------------------------------
+
+    [Fact]
+    public void Every_record_saved_in_a_frame_reaches_the_disk_in_one_write_at_its_end_with_its_last_state()
+    {
+        DataManager store = Start();
+        SampleData sample = store.GetOrCreateData<SampleData>();
+        OtherData other = store.GetOrCreateData<OtherData>();
+        int before = engine.StoreWrites;
+        (int writes, string text) during = (-1, "");
+
+        engine.InFrame(() =>
+        {
+            sample.coins = 1;
+            store.SaveData(sample);
+            other.level = 2;
+            store.SaveData(other);
+            store.SaveAll();
+            // Changed again after its save: the write at the end of the frame takes the frame's last state.
+            sample.coins = 3;
+            during = (engine.StoreWrites, engine.PrefsOnDisk().GetString(nameof(SampleData)));
+        });
+
+        Assert.Equal((before, true), (during.writes, during.text.Contains("\"coins\":0")));
+        Assert.Equal(before + 1, engine.StoreWrites);
+        PreferenceStore disk = engine.PrefsOnDisk();
+        Assert.Contains("\"coins\":3", disk.GetString(nameof(SampleData)));
+        Assert.Contains("\"level\":2", disk.GetString(nameof(OtherData)));
+        engine.Frames(3);
+        Assert.Equal(before + 1, engine.StoreWrites);
+    }
+
+    [Fact]
+    public void A_record_saved_after_the_manager_ended_is_read_by_the_next_manager_in_the_same_frame()
+    {
+        DataManager first = Start();
+        SampleData held = first.GetOrCreateData<SampleData>();
+        int coins = -1;
+
+        // As in a restart: the manager ends, an owner leaving after it saves, and the new manager reads at once.
+        engine.InFrame(() =>
+        {
+            first.Dispose();
+            held.coins = 9;
+            first.SaveData(held);
+            coins = Start().GetOrCreateData<SampleData>().coins;
+        });
+
+        Assert.Equal(9, coins);
+        Assert.Contains("\"coins\":9", engine.PrefsOnDisk().GetString(nameof(SampleData)));
+    }
+
+    [Fact]
+    public void SaveAll_between_frames_is_one_write_of_every_cached_record()
+    {
+        DataManager store = Start();
+        store.GetOrCreateData<SampleData>().coins = 5;
+        store.GetOrCreateData<OtherData>().level = 6;
+        int before = engine.StoreWrites;
+
+        store.SaveAll();
+
+        Assert.Equal(before + 1, engine.StoreWrites);
+        PreferenceStore disk = engine.PrefsOnDisk();
+        Assert.Contains("\"coins\":5", disk.GetString(nameof(SampleData)));
+        Assert.Contains("\"level\":6", disk.GetString(nameof(OtherData)));
+    }
+
+    [Fact]
+    public void A_wipe_marker_that_is_not_a_whole_number_wipes_nothing()
+    {
+        Prefs.SetString(DataManager.DATA_WIPE_SAVE_KEY, "3");
+        Prefs.SetString(nameof(SampleData), "{\"coins\":3}");
+
+        DataManager store = Start(Config(wipeVersion: 3));
+
+        Assert.False(store.DataWipeDetected);
+        Assert.Contains(DataManager.DATA_WIPE_SAVE_KEY, Assert.Single(log.Errors));
+        Assert.Equal(3, store.GetOrCreateData<SampleData>().coins);
     }
 
     // ---- Presence and deletion ----------------------------------------------------------------------------------

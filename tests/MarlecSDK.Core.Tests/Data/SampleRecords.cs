@@ -11,3 +11,7 @@ public class OtherData : ModuleData
 {
     public int level;
 }
+
+public class EmptyData : IData
+{
+}

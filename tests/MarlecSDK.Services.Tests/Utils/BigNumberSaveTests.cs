@@ -128,10 +128,11 @@ public sealed class BigNumberSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_hand_edited_save_with_a_bad_number_loads_with_zero_and_one_error()
+    public void A_saved_number_that_does_not_parse_keeps_the_record_text_aside_with_one_error_and_the_rest_loads()
     {
         using var host = new TestApp();
-        Prefs.SetString(nameof(BigWalletRecord), "{\"coins\":{\"stringValue\":\"lots\"},\"gems\":{\"stringValue\":\"12\"},\"level\":9}");
+        const string saved = "{\"coins\":{\"stringValue\":\"lots\"},\"gems\":{\"stringValue\":\"12\"},\"level\":9}";
+        Prefs.SetString(nameof(BigWalletRecord), saved);
         Prefs.Save();
         host.Boot();
 
@@ -140,8 +141,11 @@ public sealed class BigNumberSaveTests : IDisposable
         Assert.Equal(BigInteger.Zero, record.coins.Value);
         Assert.Equal(new BigInteger(12), record.gems.Value);
         Assert.Equal(9, record.level);
-        Assert.Equal(["Cannot parse big int lots"], host.Log.Errors);
-        Assert.DoesNotContain(Prefs.Store.Keys, key => key.Contains(DataManager.DAMAGED_SUFFIX));
-        Assert.Contains("\"coins\":{\"stringValue\":\"0\"}", Prefs.GetString(nameof(BigWalletRecord)));
+        string error = Assert.Single(host.Log.Errors);
+        Assert.Contains("Cannot parse big int lots", error);
+        Assert.Contains(nameof(BigWalletRecord) + DataManager.DAMAGED_SUFFIX, error);
+        PreferenceStore disk = host.PrefsOnDisk();
+        Assert.Equal(saved, disk.GetString(nameof(BigWalletRecord) + DataManager.DAMAGED_SUFFIX));
+        Assert.Contains("\"coins\":{\"stringValue\":\"0\"}", disk.GetString(nameof(BigWalletRecord)));
     }
 }

@@ -11,12 +11,13 @@ namespace Quenthal.TestSupport.Game;
 /// </summary>
 public sealed class TestGame : TestEngine
 {
-    TestGame(string? dataDir, TempFolder? handedOver, int? seed)
+    TestGame(string? dataDir, TempFolder? handedOver, int? seed, int? dieAtStoreWrite = null)
     {
         try
         {
             if (handedOver is not null) Adopt(handedOver);
             else OnDataFolder(dataDir);
+            if (dieAtStoreWrite is { } write) DieAtStoreWrite(write);
             if (seed is { } value) Engine.Random = new SeededRandom(value);
             GameTypes.Register();
             GameScenes.Register(Engine.Scenes);
@@ -29,8 +30,12 @@ public sealed class TestGame : TestEngine
         }
     }
 
-    /// <summary>Starts the game on <paramref name="dataDir"/> (a folder of its own when not given), seeded when asked.</summary>
-    public static TestGame Start(string? dataDir = null, int? seed = null) => new(dataDir, null, seed);
+    /// <summary>
+    /// Starts the game on <paramref name="dataDir"/> (a folder of its own when not given), seeded when asked, and
+    /// killed at store write <paramref name="dieAtStoreWrite"/> when asked (see <see cref="TestEngine.DieAtStoreWrite"/>).
+    /// </summary>
+    public static TestGame Start(string? dataDir = null, int? seed = null, int? dieAtStoreWrite = null) =>
+        new(dataDir, null, seed, dieAtStoreWrite);
 
     /// <summary>The running app.</summary>
     public IApp App => CoreApp.Core ?? throw new InvalidOperationException("The app is not running");
@@ -103,6 +108,18 @@ public sealed class TestGame : TestEngine
     public TestGame Restart()
     {
         Quit();
+        return StartAgain();
+    }
+
+    /// <summary>Kills the game (no quit, nothing saved on the way out) and starts it again on the same data folder.</summary>
+    public TestGame KillAndRestart()
+    {
+        Kill();
+        return StartAgain();
+    }
+
+    TestGame StartAgain()
+    {
         var folder = HandOverFolder();
         return folder is not null ? new TestGame(null, folder, null) : new TestGame(DataDir, null, null);
     }
