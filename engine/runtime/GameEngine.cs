@@ -118,7 +118,7 @@ public sealed class GameEngine
     public void Frame(double realDelta, Action? draw = null)
     {
         Clock.BeginFrame(realDelta);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledTime);
         Scenes.Advance();
         Activation.RunPendingStarts();
         FixedSteps();
@@ -187,12 +187,14 @@ public sealed class GameEngine
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;
+        Input.WindowActive = IsFocused && !IsPaused;
         Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
     }
 
     public void NotifyFocus(bool focused)
     {
         IsFocused = focused;
+        Input.WindowActive = IsFocused && !IsPaused;
         Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
     }
 
