@@ -153,4 +153,28 @@ public sealed class TouchPointerTests : IDisposable
         Assert.False(test.Engine.UI.IsPointerOverGameObject(0));
         Assert.False(test.Engine.UI.IsPointerOverGameObject());
     }
+
+    /// <summary>Not a timing test: touches, the mouse's pinch and the UI under them allocate nothing per frame.</summary>
+    [Fact]
+    public void Dragging_and_pinching_allocate_nothing_per_frame()
+    {
+        var scroll = ScrollRect.Create(canvas.Transform, new Vector2(400, 500));
+        scroll.Content!.SizeDelta = new Vector2(0, 2000);
+        MakeButton(600, 100);
+        var mouse = new MouseTouches();
+        void Frame(int i)
+        {
+            bool pressing = i % 40 < 30;
+            mouse.Feed(Input, pressing, Pixels(200, 250 - i % 40), pinchKey: i % 80 < 60, wheel: i % 3 - 1);
+            Input.SetMousePosition(Pixels(200, 250 - i % 40));
+            Host.Step(Step);
+            _ = test.Engine.UI.IsPointerOverGameObject(0);
+        }
+        for (int i = 0; i < 200; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++) Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
