@@ -155,7 +155,8 @@ public sealed class UISystem
 
     /// <summary>
     /// The frame's pointer step: hover changes, press, drag, release and click, and scroll. The pointer is the
-    /// primary finger while one is on the screen (the first to land while none was), else the mouse.
+    /// primary finger while one is on the screen (the first to land while none was), else the mouse; other
+    /// fingers press nothing.
     /// </summary>
     internal void ProcessPointer()
     {
@@ -181,6 +182,8 @@ public sealed class UISystem
         if (hit != hovered) ChangeHover(hit);
 
         if (sample.Down) Press(hit, position);
+        // Two fingers down make a gesture (a pinch, say), never a click.
+        if (sample.Held && engine.Input.TouchCount > 1) pointer.EligibleForClick = false;
         if (sample.Held && (pressed is not null || dragTarget is not null)) Drag(position);
         if (sample.Up) Release(hit, sample.Canceled);
 

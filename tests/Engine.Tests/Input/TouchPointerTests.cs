@@ -31,10 +31,10 @@ public sealed class TouchPointerTests : IDisposable
 
     static Vector2 Pixels(float x, float y) => new Vector2(x, y) * Screen.CanvasScale;
 
-    Handler MakeButton(float x, float y)
+    Handler MakeButton(float x, float y, float width = 200, float height = 200)
     {
         var go = new GameObject("button", canvas.Transform);
-        go.RectTransform!.Place(Vector2.Zero, new Vector2(200, 200), new Vector2(x, y));
+        go.RectTransform!.Place(Vector2.Zero, new Vector2(width, height), new Vector2(x, y));
         go.AddComponent<Image>();
         return go.AddComponent<Handler>();
     }
@@ -78,7 +78,7 @@ public sealed class TouchPointerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_finger_does_not_press_while_the_first_holds()
+    public void A_second_finger_presses_nothing_and_makes_the_first_a_gesture_not_a_click()
     {
         var first = MakeButton(100, 100);
         var second = MakeButton(600, 100);
@@ -91,8 +91,24 @@ public sealed class TouchPointerTests : IDisposable
         Input.ReleaseFinger(1);
         Host.Step(Step);
 
-        Assert.Equal(new[] { "down", "up", "click" }, first.Events);
+        Assert.Equal(new[] { "down", "up" }, first.Events);
         Assert.Empty(second.Events);
+    }
+
+    [Fact]
+    public void A_pinch_made_with_ctrl_and_the_wheel_over_a_button_does_not_click_it()
+    {
+        var button = MakeButton(0, 0, 1080, 1920);
+        var mouse = new MouseTouches();
+        foreach (var wheel in new[] { 1f, 1f, 0f })
+        {
+            mouse.Feed(Input, leftButton: false, Pixels(540, 960), pinchKey: true, wheel);
+            Host.Step(Step);
+        }
+        mouse.Feed(Input, leftButton: false, Pixels(540, 960), pinchKey: false, 0f);
+        Host.Step(Step);
+
+        Assert.Equal(new[] { "down", "up" }, button.Events);
     }
 
     [Fact]
