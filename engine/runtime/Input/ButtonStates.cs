@@ -6,27 +6,37 @@ namespace Engine;
 /// </summary>
 internal sealed class ButtonStates
 {
-    readonly bool[] next, pressedSinceCommit, current, previous;
+    readonly bool[] next, pressedSinceCommit, refused, current, previous;
 
     public ButtonStates(int count)
     {
         next = new bool[count];
         pressedSinceCommit = new bool[count];
+        refused = new bool[count];
         current = new bool[count];
         previous = new bool[count];
     }
 
     public int Count => next.Length;
 
-    /// <summary>Writes a button; a new press is taken only when <paramref name="acceptPress"/>, a release always.</summary>
+    /// <summary>
+    /// Writes a button; a new press is taken only when <paramref name="acceptPress"/>, a release always. A refused
+    /// press stays refused until its release, so a key held since input was off does not press once it is back.
+    /// </summary>
     public void Set(int index, bool down, bool acceptPress)
     {
-        if (down && !next[index])
+        if (!down)
         {
-            if (!acceptPress) return;
-            pressedSinceCommit[index] = true;
+            next[index] = refused[index] = false;
+            return;
         }
-        next[index] = down;
+        if (next[index]) return;
+        if (!acceptPress || refused[index])
+        {
+            refused[index] = true;
+            return;
+        }
+        pressedSinceCommit[index] = next[index] = true;
     }
 
     public void ReleaseAll() => Array.Clear(next);

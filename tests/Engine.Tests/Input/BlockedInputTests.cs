@@ -96,6 +96,24 @@ public sealed class BlockedInputTests : IDisposable
     }
 
     [Fact]
+    public void A_key_pressed_while_disabled_does_not_press_once_input_is_back_until_pressed_again()
+    {
+        Input.Enabled = false;
+        Input.SetKey(Key.Space, true);
+        test.Frames(1);
+        Input.Enabled = true;
+        Input.SetKey(Key.Space, true);
+        test.Frames(1);
+        Assert.False(Input.GetKey(Key.Space));
+
+        Input.SetKey(Key.Space, false);
+        test.Frames(1);
+        Input.SetKey(Key.Space, true);
+        test.Frames(1);
+        Assert.True(Input.GetKeyDown(Key.Space));
+    }
+
+    [Fact]
     public void A_press_and_release_between_two_frames_is_down_for_one_frame()
     {
         Input.SetKey(Key.E, true);
