@@ -3,30 +3,37 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Copies raylib's keyboard and mouse state into the engine's input each frame.</summary>
+/// <summary>
+/// Copies raylib's keyboard and mouse state into the engine's input each frame, with touches made from the mouse
+/// (the left button is a finger; Ctrl and the wheel pinch two fingers around the pointer).
+/// </summary>
 internal sealed class InputReader
 {
     static readonly (KeyboardKey From, Key To)[] Keys = BuildKeyTable();
     readonly bool[] down = new bool[(int)Key.Count];
+    readonly MouseTouches touches = new();
 
     public void Read(InputState input)
     {
         Array.Clear(down);
         foreach (var (from, to) in Keys)
             if (IsKeyDown(from)) down[(int)to] = true;
-        for (int k = 1; k < down.Length; k++) input.SetKey((Key)k, down[k]);
+        for (int k = 1; k < (int)Key.Mouse0; k++) input.SetKey((Key)k, down[k]);
 
         bool anyButton = false;
-        for (int b = 0; b < 3; b++)
+        for (int b = 0; b < InputState.MouseButtons; b++)
         {
             bool pressed = IsMouseButtonDown((MouseButton)b);
             input.SetMouseButton(b, pressed);
             anyButton |= pressed;
         }
         // Outside the window there is no pointer, unless a drag carries it out.
-        input.SetMousePosition(IsCursorOnScreen() || anyButton ? GetMousePosition() : new(-1, -1));
+        var position = IsCursorOnScreen() || anyButton ? GetMousePosition() : new(-1, -1);
+        input.SetMousePosition(position);
         var wheel = GetMouseWheelMoveV();
-        if (wheel.X != 0 || wheel.Y != 0) input.AddScroll(wheel);
+        bool pinchKey = down[(int)Key.LeftControl] || down[(int)Key.RightControl];
+        bool pinched = touches.Feed(input, IsMouseButtonDown(MouseButton.Left), position, pinchKey, wheel.Y);
+        if (!pinched && (wheel.X != 0 || wheel.Y != 0)) input.AddScroll(wheel);
     }
 
     static (KeyboardKey, Key)[] BuildKeyTable()

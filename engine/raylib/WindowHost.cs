@@ -87,8 +87,9 @@ public sealed class WindowHost : IHost, IDisposable
             for (int frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
             {
                 if (WindowShouldClose() || Engine.QuitRequested) break;
-                input.Read(Engine.Input);
+                // The window's state first, so input that arrives while it is hidden is held back.
                 WatchWindowState();
+                input.Read(Engine.Input);
                 if (screenshotPath is not null && frame == maxFrames - 1)
                 {
                     Engine.RequestCapture(screenshotPath);
@@ -157,6 +158,8 @@ public sealed class WindowHost : IHost, IDisposable
             minimized = nowMinimized;
             Engine.NotifyPause(nowMinimized);
         }
+        // Hidden, minimised or out of focus, no input reaches the game, and what was held is let go.
+        Engine.Input.WindowActive = focused && !minimized && !IsWindowHidden();
     }
 
     void DrawFrame()

@@ -143,7 +143,7 @@ public sealed class GameEngine
     void RunFrame(double realDelta, Action? draw)
     {
         Clock.BeginFrame(realDelta);
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledTime);
         Scenes.Advance();
         Activation.RunPendingStarts();
         FixedSteps();
@@ -212,6 +212,7 @@ public sealed class GameEngine
     public void NotifyPause(bool paused)
     {
         IsPaused = paused;
+        Input.WindowActive = IsFocused && !IsPaused;
         PreferenceStore store = BeginStep();
         try
         {
@@ -226,6 +227,7 @@ public sealed class GameEngine
     public void NotifyFocus(bool focused)
     {
         IsFocused = focused;
+        Input.WindowActive = IsFocused && !IsPaused;
         PreferenceStore store = BeginStep();
         try
         {

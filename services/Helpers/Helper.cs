@@ -12,8 +12,7 @@ namespace MarlecSDK.Utils;
 
 /// <summary>
 /// Chance rolls, random ids and draws, angle arithmetic and turning, camera and pointer queries, and small text and
-/// data utilities. Main thread only; its only state, the cached main camera and a scratch list of pointer hits,
-/// is kept per engine.
+/// data utilities. Main thread only; its only state, the cached main camera, is kept per engine.
 /// </summary>
 public static partial class Helper
 {
@@ -22,7 +21,6 @@ public static partial class Helper
     sealed class EngineCache
     {
         public Camera? Camera;
-        public readonly List<RaycastResult> PointerHits = new();
     }
 
     // ---- Chance and random values ---------------------------------------------------------------------------------
@@ -192,37 +190,17 @@ public static partial class Helper
     /// (like screen pixels), z the distance in front of the camera along its forward (negative behind it).
     /// Perspective cameras use the vertical field of view and the screen's aspect.
     /// </summary>
-    public static Vector3 WorldToViewportPoint(Camera camera, Vector3 world)
-    {
-        var t = camera.Transform;
-        var local = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
-        float aspect = Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f;
-        float halfHeight = camera.Orthographic
-            ? camera.OrthographicSize
-            : MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad) * local.Z;
-        float x = local.X / (halfHeight * aspect);
-        float y = local.Y / halfHeight;
-        return new Vector3((x + 1f) * 0.5f, (1f - y) * 0.5f, local.Z);
-    }
+    public static Vector3 WorldToViewportPoint(Camera camera, Vector3 world) => camera.WorldToViewportPoint(world);
 
     /// <summary>The point in screen pixels (origin top-left); z as in <see cref="WorldToViewportPoint"/>.</summary>
-    public static Vector3 WorldToScreenPoint(Camera camera, Vector3 world)
-    {
-        var v = WorldToViewportPoint(camera, world);
-        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
-    }
+    public static Vector3 WorldToScreenPoint(Camera camera, Vector3 world) => camera.WorldToScreenPoint(world);
 
-    /// <summary>Whether the mouse pointer is over a UI pointer target.</summary>
+    /// <summary>Whether the first finger on the screen, or else the mouse pointer, is over a UI pointer target.</summary>
     public static bool IsPointerOverUI()
     {
-        var position = Input.MousePosition;
-        if (position.X < 0f || position.Y < 0f) return false;
-        var engine = GameEngine.Require();
-        var hits = engine.State.Get<EngineCache>().PointerHits;
-        engine.UI.RaycastAll(position, hits);
-        bool over = hits.Count > 0;
-        hits.Clear();
-        return over;
+        var ui = GameEngine.Require().UI;
+        if (Input.TouchCount > 0 && ui.IsPointerOverGameObject(Input.GetTouch(0).FingerId)) return true;
+        return ui.IsPointerOverGameObject();
     }
 
     /// <summary>

@@ -74,5 +74,14 @@ public sealed class HeadlessHost : IHost, IDisposable
         Step(FrameStep);
     }
 
+    /// <summary>A tap by a finger at a screen point: it lands in one frame and lifts in the next.</summary>
+    public void TapFinger(Vector2 screenPosition, int finger = 0)
+    {
+        Engine.Input.PressFinger(finger, screenPosition);
+        Step(FrameStep);
+        Engine.Input.ReleaseFinger(finger);
+        Step(FrameStep);
+    }
+
     public void Dispose() => Engine.Shutdown();
 }

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Keys the game reads. The window backend maps its own key codes onto these.</summary>
+/// <summary>
+/// Keys the game reads: the keyboard's, and the mouse buttons as keys. The window backend maps its own key codes
+/// onto these.
+/// </summary>
 public enum Key
 {
     None,
@@ -10,5 +13,6 @@ public enum Key
     LeftArrow, RightArrow, UpArrow, DownArrow,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Mouse0, Mouse1, Mouse2,
     Count,
 }

@@ -1,6 +1,14 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>A perspective (or orthographic) camera drawing the 3D scene.</summary>
+/// <summary>
+/// A perspective (or orthographic) camera drawing the 3D scene. Its conversions use the projection the window
+/// draws with: the vertical <see cref="FieldOfView"/> (or twice <see cref="OrthographicSize"/> as the view's
+/// height) over the screen's aspect. Screen points are in pixels from the top-left, viewport points from (0, 0)
+/// at the top-left to (1, 1) at the bottom-right; the z of either is the distance in front of the camera along
+/// its forward (negative behind it).
+/// </summary>
 public sealed class Camera : Behaviour
 {
     public float FieldOfView { get; set; } = 60f;
@@ -17,6 +25,56 @@ public sealed class Camera : Behaviour
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main => GameEngine.Current?.Rendering.MainCamera;
+
+    /// <summary>Width over height of the screen the camera draws to.</summary>
+    public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f;
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(world - t.Position, Quaternion.Inverse(t.Rotation));
+        var half = HalfExtentAt(local.Z);
+        return new Vector3((local.X / half.X + 1f) * 0.5f, (1f - local.Y / half.Y) * 0.5f, local.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var half = HalfExtentAt(viewport.Z);
+        var local = new Vector3((viewport.X * 2f - 1f) * half.X, (1f - viewport.Y * 2f) * half.Y, viewport.Z);
+        var t = Transform;
+        return t.Position + Vector3.Transform(local, t.Rotation);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
+
+    /// <summary>The ray from the near plane through the viewport point, away from the camera.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        var near = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, NearClip));
+        var direction = Orthographic ? Transform.Forward : near - Transform.Position;
+        return new Ray(near, direction);
+    }
+
+    /// <summary>The ray from the near plane through the screen point (its z is not used).</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewport(screen));
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    static Vector3 ScreenToViewport(Vector3 screen) =>
+        new(screen.X / Math.Max(1, Screen.Width), screen.Y / Math.Max(1, Screen.Height), screen.Z);
+
+    /// <summary>Half the width and height of the view at <paramref name="depth"/> in front of the camera.</summary>
+    Vector2 HalfExtentAt(float depth)
+    {
+        float halfHeight = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * depth;
+        return new Vector2(halfHeight * Aspect, halfHeight);
+    }
 
     protected override void OnEnable() => GameObject.Engine.Rendering.cameras.Add(this);
     protected override void OnDisable() => GameObject.Engine.Rendering.cameras.Remove(this);

@@ -10,6 +10,9 @@ public sealed class UISystem
 {
     const float DragThreshold = 10f;
 
+    /// <summary>The pointer id of the mouse; fingers use their own ids, from 0.</summary>
+    public const int MousePointerId = -1;
+
     readonly GameEngine engine;
     readonly List<Canvas> canvases = new();
     readonly List<RaycastResult> hits = new();
@@ -17,6 +20,7 @@ public sealed class UISystem
     readonly HitCollector collector;
     bool orderDirty;
     GameObject? hovered, pressed, clickTarget, dragTarget;
+    int primaryFinger = MousePointerId;
 
     internal UISystem(GameEngine engine)
     {
@@ -149,11 +153,15 @@ public sealed class UISystem
         return true;
     }
 
-    /// <summary>The frame's pointer step: hover changes, press, drag, release and click, and scroll.</summary>
+    /// <summary>
+    /// The frame's pointer step: hover changes, press, drag, release and click, and scroll. The pointer is the
+    /// primary finger while one is on the screen (the first to land while none was), else the mouse; other
+    /// fingers press nothing.
+    /// </summary>
     internal void ProcessPointer()
     {
-        var input = engine.Input;
-        var position = input.MousePosition;
+        var sample = SamplePointer(engine.Input);
+        var position = sample.Position;
         bool hasPointer = position.X >= 0 && position.Y >= 0;
         GameObject? hit = null;
         RaycastResult top = default;
@@ -166,22 +174,81 @@ public sealed class UISystem
                 if (Interactable(top.GameObject!)) hit = top.GameObject;
             }
         }
+        pointer.PointerId = sample.Id;
         pointer.Position = position;
-        pointer.Delta = input.MouseDelta;
+        pointer.Delta = sample.Delta;
         pointer.PointerCurrentRaycast = top;
 
         if (hit != hovered) ChangeHover(hit);
 
-        if (input.GetMouseButtonDown(0)) Press(hit, position);
-        if (pressed is not null || dragTarget is not null) Drag(position);
-        if (input.GetMouseButtonUp(0)) Release(hit);
+        if (sample.Down) Press(hit, position);
+        // Two fingers down make a gesture (a pinch, say), never a click.
+        if (sample.Held && engine.Input.TouchCount > 1) pointer.EligibleForClick = false;
+        if (sample.Held && (pressed is not null || dragTarget is not null)) Drag(position);
+        if (sample.Up) Release(hit, sample.Canceled);
 
-        var scroll = input.ScrollDelta;
+        var scroll = engine.Input.ScrollDelta;
         if (scroll != Vector2.Zero && hit is not null)
         {
             pointer.ScrollDelta = scroll;
             ExecuteEvents.Execute(ExecuteEvents.GetEventHandler<IScrollHandler>(hit), pointer, ExecuteEvents.Scroll);
         }
+    }
+
+    readonly record struct PointerSample(int Id, Vector2 Position, Vector2 Delta, bool Down, bool Held, bool Up, bool Canceled);
+
+    PointerSample SamplePointer(InputState input)
+    {
+        if (TryPrimaryTouch(input, out var touch))
+        {
+            bool ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (ended) primaryFinger = MousePointerId;
+            return new PointerSample(touch.FingerId, touch.Position, touch.DeltaPosition,
+                touch.Phase == TouchPhase.Began, !ended, ended, touch.Phase == TouchPhase.Canceled);
+        }
+        return new PointerSample(MousePointerId, input.MousePosition, input.MouseDelta,
+            input.GetMouseButtonDown(0), input.GetMouseButton(0), input.GetMouseButtonUp(0), false);
+    }
+
+    bool TryPrimaryTouch(InputState input, out Touch touch)
+    {
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            touch = input.GetTouch(i);
+            if (primaryFinger == MousePointerId && touch.Phase == TouchPhase.Began) primaryFinger = touch.FingerId;
+            if (touch.FingerId == primaryFinger) return true;
+        }
+        touch = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the pointer is over a pointer target: the mouse for <see cref="MousePointerId"/>, else the finger of
+    /// that id (false when that finger is not on the screen).
+    /// </summary>
+    public bool IsPointerOverGameObject(int pointerId = MousePointerId)
+    {
+        var input = engine.Input;
+        Vector2 position = input.MousePosition;
+        if (pointerId != MousePointerId && !TryTouchPosition(input, pointerId, out position)) return false;
+        if (position.X < 0f || position.Y < 0f) return false;
+        RaycastAll(position, hits);
+        bool over = hits.Count > 0;
+        hits.Clear();
+        return over;
+    }
+
+    static bool TryTouchPosition(InputState input, int fingerId, out Vector2 position)
+    {
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != fingerId) continue;
+            position = touch.Position;
+            return true;
+        }
+        position = default;
+        return false;
     }
 
     void ChangeHover(GameObject? hit)
@@ -216,7 +283,7 @@ public sealed class UISystem
 
     void Drag(Vector2 position)
     {
-        if (dragTarget is null || !engine.Input.GetMouseButton(0)) return;
+        if (dragTarget is null) return;
         if (!pointer.Dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
         {
             pointer.Dragging = true;
@@ -226,8 +293,10 @@ public sealed class UISystem
         if (pointer.Dragging && pointer.Delta != Vector2.Zero) ExecuteEvents.Execute(dragTarget, pointer, ExecuteEvents.Drag);
     }
 
-    void Release(GameObject? hit)
+    /// <summary>A canceled touch lets go without a click: the system, not the player, lifted it.</summary>
+    void Release(GameObject? hit, bool canceled)
     {
+        if (canceled) pointer.EligibleForClick = false;
         ExecuteEvents.Execute(pressed, pointer, ExecuteEvents.Up);
         var releaseClick = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         if (clickTarget is not null && releaseClick == clickTarget && pointer.EligibleForClick)

@@ -82,4 +82,23 @@ public sealed class CameraHelperTests
         host.Step(1f / 60f);
         Assert.False(Helper.IsPointerOverUI());
     }
+
+    [Theory]
+    [InlineData(10f, 500f, true)]
+    [InlineData(500f, 10f, true)]
+    [InlineData(500f, 500f, false)]
+    public void A_finger_over_a_pointer_target_is_over_the_ui_as_the_mouse_is(float fingerX, float mouseX, bool over)
+    {
+        using var host = new HeadlessHost(540, 960);
+        var canvas = Canvas.Create();
+        var panel = new GameObject("panel", canvas.Transform);
+        panel.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(200f, 200f));
+        panel.AddComponent<Image>();
+
+        host.Engine.Input.PressFinger(0, new Vector2(fingerX, 10f));
+        host.PointerAt(new Vector2(mouseX, 10f));
+        host.Step(1f / 60f);
+
+        Assert.Equal(over, Helper.IsPointerOverUI());
+    }
 }
