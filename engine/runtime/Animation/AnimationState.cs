@@ -15,6 +15,7 @@ public sealed class AnimationState
     internal bool endReported;
     internal bool fresh;              // not yet advanced since it started or was moved
     internal int blendParameter = -1;
+    internal int timeParameter = -1;
     internal AnimatorRig.ClipBinding[] bindings = [];
 
     internal AnimationState(AnimatorState definition, int layer)

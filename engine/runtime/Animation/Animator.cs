@@ -101,6 +101,15 @@ public sealed class Animator : Behaviour
         if (Bind() && InRange(layer)) layers[layer].StopAll();
     }
 
+    /// <summary>
+    /// Stops one state: the current one leaves the layer idle; one fading out just drops out (the pose below fills
+    /// in its share).
+    /// </summary>
+    public void Stop(string state, int layer = 0)
+    {
+        if (GetState(state, layer) is { IsPlaying: true } s) layers[layer].Stop(s);
+    }
+
     /// <summary>The state the layer plays or fades to, or null when it is idle.</summary>
     public AnimationState? GetCurrentState(int layer = 0) => Bind() && InRange(layer) ? layers[layer].Current : null;
 
@@ -312,12 +321,18 @@ public sealed class Animator : Behaviour
 
         public void BindBlendParameters(Dictionary<string, int> parameters, string animatorName)
         {
-            for (int i = 0; i < States.Length; i++)
+            foreach (var s in States)
             {
-                States[i].blendParameter = -1;
-                if (States[i].Definition.Blend is not { } blend) continue;
-                if (parameters.TryGetValue(blend.Parameter, out int p)) States[i].blendParameter = p;
-                else Debug.LogWarning($"Animator {animatorName}: the blend of \"{States[i].Name}\" reads a missing parameter \"{blend.Parameter}\"");
+                s.blendParameter = Slot(s.Definition.Blend?.Parameter, "blend");
+                s.timeParameter = Slot(s.Definition.TimeParameter, "time");
+
+                int Slot(string? name, string use)
+                {
+                    if (name is null) return -1;
+                    if (parameters.TryGetValue(name, out int p)) return p;
+                    Debug.LogWarning($"Animator {animatorName}: the {use} of \"{s.Name}\" reads a missing parameter \"{name}\"");
+                    return -1;
+                }
             }
         }
 
@@ -367,6 +382,17 @@ public sealed class Animator : Behaviour
             fadeElapsed = 0f;
         }
 
+        public void Stop(AnimationState state)
+        {
+            if (state == Current)
+            {
+                StopAll();
+                return;
+            }
+            state.Stop();
+            playing.Remove(state);
+        }
+
         public void StopAll()
         {
             foreach (var s in playing) s.Stop();
@@ -409,6 +435,12 @@ public sealed class Animator : Behaviour
             if (s.Definition.Blend is { } blend)
                 blend.Weights(s.blendParameter >= 0 ? parameters[s.blendParameter] : 0f, s.childWeights);
             s.fresh = false;
+            if (s.timeParameter >= 0)
+            {
+                s.time = Math.Max(0f, parameters[s.timeParameter]);
+                if (!s.Loops && s.time > 1f) s.time = 1f;
+                return;
+            }
             float length = s.Length;
             float speed = s.Definition.Speed * s.Speed;
             s.time = length > 0f ? s.time + dt * speed / length : (speed >= 0f ? 1f : 0f);

@@ -86,6 +86,12 @@ public sealed class AnimatorState
     public BlendTree1D? Blend { get; }
     public float Speed { get; set; } = 1f;
 
+    /// <summary>
+    /// A float parameter that sets the state's normalised time each frame in place of its clock (a pose scrubbed
+    /// by code, such as a lid opened by a slider); null lets the state play by itself.
+    /// </summary>
+    public string? TimeParameter { get; set; }
+
     /// <summary>Whether the state starts again after its end; a clip state follows its clip unless set.</summary>
     public bool? Looping { get; set; }
 

@@ -267,6 +267,41 @@ public sealed class AnimatorTests
         Assert.Equal(2f, rig.Body.LocalPosition.X, 4);
     }
 
+    [Fact]
+    public void A_state_with_a_time_parameter_is_posed_by_the_parameter_not_the_clock()
+    {
+        var open = new AnimatorState("Open", TestRig.Slide("open", "Body", 0f, 10f)) { TimeParameter = "Progress" };
+        var controller = new AnimatorController().AddParameter("Progress", AnimatorParameterType.Float);
+        controller.AddLayer("Base").AddState(open);
+        using var engine = new TestEngine();
+        var rig = new TestRig(controller);
+
+        rig.Animator.SetFloat("Progress", 0.3f);
+        rig.Animator.Evaluate(5f);
+        Assert.Equal(3f, rig.Body.LocalPosition.X, 4);
+        rig.Animator.SetFloat("Progress", 0.1f);
+        rig.Animator.Evaluate(0f);
+        Assert.Equal(1f, rig.Body.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void Stopping_a_state_that_fades_out_drops_its_share_and_stopping_the_current_one_idles_the_layer()
+    {
+        using var engine = new TestEngine();
+        var rig = new TestRig(IdleAndWalk());
+        rig.Animator.Play("Walk");
+        rig.Animator.CrossFade("Idle", 1f);
+        rig.Animator.Evaluate(0.5f);
+
+        rig.Animator.Stop("Walk");
+        Assert.False(rig.Animator.IsPlaying("Walk"));
+        Assert.True(rig.Animator.IsInTransition());
+
+        rig.Animator.Stop("Idle");
+        Assert.Null(rig.Animator.GetCurrentState());
+        Assert.False(rig.Animator.IsInTransition());
+    }
+
     sealed class FrameProbe : Behaviour
     {
         public Transform Bone = null!;
