@@ -25,12 +25,17 @@ public class AnimationBenchmark
     readonly List<Animator> animators = new();
     int frame;
 
+    /// <summary>False measures the same frame with the animators disabled, so the difference is animation's cost.</summary>
+    [Params(true, false)]
+    public bool Animate { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost();
         var controller = Controller();
         for (int i = 0; i < Fighters; i++) animators.Add(Fighter(i, controller));
+        foreach (var a in animators) a.Enabled = Animate;
         // Past binding and the first fades before measuring.
         for (int i = 0; i < 120; i++) Frame();
     }
