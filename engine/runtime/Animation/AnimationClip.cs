@@ -41,13 +41,14 @@ public sealed class AnimationClip(string name)
     readonly List<BlendShapeChannel> blendShapeChannels = new();
     readonly List<AnimationEvent> events = new();
     float? length;
+    float lastKeyTime = -1f; // worked out on first read after a change: sampling reads the length every frame
 
     public string Name { get; } = name;
 
     /// <summary>Seconds; the last key's time unless set.</summary>
     public float Length
     {
-        get => length ?? LastKeyTime();
+        get => length ?? (lastKeyTime >= 0f ? lastKeyTime : lastKeyTime = LastKeyTime());
         set => length = Math.Max(0f, value);
     }
 
@@ -61,6 +62,7 @@ public sealed class AnimationClip(string name)
 
     public AnimationClip SetCurve(string path, ClipProperty property, AnimationCurve curve)
     {
+        lastKeyTime = -1f;
         var kind = (TransformChannelKind)((int)property / 3);
         Channel(path, kind).axes[(int)property % 3] = curve;
         return this;
@@ -68,6 +70,7 @@ public sealed class AnimationClip(string name)
 
     public AnimationClip SetBlendShapeCurve(string path, string shape, AnimationCurve curve)
     {
+        lastKeyTime = -1f;
         blendShapeChannels.RemoveAll(c => c.Path == path && c.Shape == shape);
         blendShapeChannels.Add(new BlendShapeChannel(path, shape, curve));
         return this;

@@ -581,7 +581,7 @@ public sealed class Animator : Behaviour
                 if (r.WeightRotation[b] > 0f)
                 {
                     var layerRotation = Quaternion.Normalize(r.SumRotation[b] + r.Rotation[b] * (1f - r.WeightRotation[b]));
-                    r.Rotation[b] = Quaternion.Slerp(r.Rotation[b], layerRotation, weight);
+                    r.Rotation[b] = weight >= 1f ? layerRotation : Quaternion.Slerp(r.Rotation[b], layerRotation, weight);
                 }
                 if (r.WeightScale[b] > 0f)
                     r.Scale[b] = Vector3.Lerp(r.Scale[b], r.SumScale[b] + r.Scale[b] * (1f - r.WeightScale[b]), weight);
