@@ -192,7 +192,7 @@ internal sealed class AnimatorRig
         for (int i = 0; i < Bones.Length; i++)
         {
             var bone = Bones[i];
-            if (bone is null) continue;
+            if (bone is null || bone.IsDestroyed) continue;
             if (WritesPosition[i]) bone.LocalPosition = Position[i];
             if (WritesRotation[i]) bone.LocalRotation = Rotation[i];
             if (WritesScale[i]) bone.LocalScale = Scale[i];
