@@ -37,6 +37,8 @@ public sealed class GameEngine
         Audio = new AudioSystem(Clock);
         AddSystem(new ParticleSimulation(Rendering, Clock));
         AddSystem(Audio);
+        Animation = new AnimationSystem(Clock);
+        AddSystem(Animation);
     }
 
     public static GameEngine? Current => current;
@@ -82,6 +84,7 @@ public sealed class GameEngine
     public RenderRegistry Rendering { get; }
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; }
+    public AnimationSystem Animation { get; }
     internal ActivationSystem Activation { get; }
     internal RoutineScheduler Routines { get; }
     internal TaskWaits Waits { get; }
