@@ -12,12 +12,14 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     const float ShadowAlpha = 0.25f;
 
     readonly FontFace regular, bold;
+    readonly GpuTextures textures;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     float scale;
     Vector2 canvasSize;
 
-    public CanvasRenderer(FontFace regular, FontFace bold)
+    public CanvasRenderer(FontFace regular, FontFace bold, GpuTextures textures)
     {
+        this.textures = textures;
         this.regular = regular;
         this.bold = bold;
     }
@@ -71,7 +73,8 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
             var shadow = rect with { Y = rect.Y + image.ShadowOffset * scale };
             FillShape(image.Shape, shadow, radius, new RlColor(0, 0, 0, (int)(alpha * ShadowAlpha * 255f)));
         }
-        if (alpha > 0f) FillShape(image.Shape, rect, radius, RaylibConvert.ToRaylib(image.Color, alpha));
+        if (alpha > 0f && image.Sprite is { } sprite) DrawSprite(sprite, rect, RaylibConvert.ToRaylib(image.Color, alpha));
+        else if (alpha > 0f) FillShape(image.Shape, rect, radius, RaylibConvert.ToRaylib(image.Color, alpha));
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             var outline = RaylibConvert.ToRaylib(image.OutlineColor, image.OutlineColor.A * groupAlpha);
@@ -79,6 +82,26 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         }
 
         if (clip is not null) EndScissorMode();
+    }
+
+    /// <summary>The sprite stretched over the rectangle, or nine-sliced when it has borders, tinted by the image's colour.</summary>
+    void DrawSprite(Sprite sprite, Rectangle rect, RlColor tint)
+    {
+        var texture = textures.Get(sprite.Texture);
+        var source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        if (!sprite.IsSliced)
+        {
+            DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
+            return;
+        }
+        var b = sprite.Border;
+        var patch = new NPatchInfo
+        {
+            Source = source,
+            Left = (int)b.Left, Top = (int)b.Top, Right = (int)b.Right, Bottom = (int)b.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        DrawTextureNPatch(texture, patch, rect, Vector2.Zero, 0f, tint);
     }
 
     static void FillShape(ImageShape shape, Rectangle rect, float radius, RlColor color)

@@ -11,7 +11,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 {
     const int TextureSize = 64;
 
-    readonly Texture2D texture;
+    readonly Raylib_cs.Texture2D texture;
 
     public ParticleRenderer()
     {
@@ -28,7 +28,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         }
         texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        fixed (Texture2D* t = &texture) GenTextureMipmaps(t);
+        fixed (Raylib_cs.Texture2D* t = &texture) GenTextureMipmaps(t);
         SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 

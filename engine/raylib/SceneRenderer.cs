@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the main camera's view of the primitives: unit meshes made once, lit per pixel by the first light
-/// (Lambert plus ambient) and faded into the camera's fog.
+/// (Lambert plus ambient), coloured by each renderer's material and faded into the camera's fog.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -14,13 +15,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec2 uv;
         void main()
         {
+            uv = vertexTexCoord;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -31,7 +35,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec2 uv;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform vec3 emission;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -42,9 +49,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         void main()
         {
             float lambert = max(dot(normalize(worldNormal), -lightDirection), 0.0);
-            vec3 lit = min(colDiffuse.rgb * (ambient + lightColor * lambert), vec3(1.0));
+            vec4 albedo = colDiffuse * texture(texture0, uv);
+            vec3 lit = min(albedo.rgb * (ambient + lightColor * lambert) + emission, vec3(1.0));
             float fog = fogRange.z * clamp((distance(viewPosition, worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;
 
@@ -59,12 +67,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly Mesh cube, sphere, cylinder, capsuleBody, plane;
     readonly Shader shader;
-    readonly Material material;
-    readonly int lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
+    readonly RlMaterial material;
+    readonly Raylib_cs.Texture2D defaultTexture;
+    readonly GpuTextures textures;
+    readonly int emissionLoc, lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
     readonly ParticleRenderer particles = new();
 
-    public SceneRenderer()
+    public SceneRenderer(GpuTextures textures)
     {
+        this.textures = textures;
         cube = GenMeshCube(1f, 1f, 1f);
         sphere = GenMeshSphere(0.5f, 16, 24);
         cylinder = GenMeshCylinder(0.5f, 2f, 32);
@@ -73,6 +84,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = LoadShaderFromMemory(VertexShader, FragmentShader);
         material = LoadMaterialDefault();
         material.Shader = shader;
+        defaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        emissionLoc = GetShaderLocation(shader, "emission");
         lightDirectionLoc = GetShaderLocation(shader, "lightDirection");
         lightColorLoc = GetShaderLocation(shader, "lightColor");
         ambientLoc = GetShaderLocation(shader, "ambient");
@@ -99,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            DrawPrimitive(r.Shape, RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix), r.Color);
+            DrawPrimitive(r.Shape, RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix), r.SharedMaterial);
         }
         particles.Draw(rendering, view);
         EndMode3D();
@@ -143,9 +156,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary><paramref name="model"/> is already in raylib's space and layout, so part offsets multiply on its right.</summary>
-    void DrawPrimitive(PrimitiveShape shape, Matrix4x4 model, Color color)
+    void DrawPrimitive(PrimitiveShape shape, Matrix4x4 model, Material surface)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = RaylibConvert.ToRaylib(surface.Color);
+        albedo.Texture = surface.MainTexture is { } texture ? textures.Get(texture) : defaultTexture;
+        SetShaderValue(shader, emissionLoc, RaylibConvert.ToVector3(surface.EmissionColor), ShaderUniformDataType.Vec3);
         switch (shape)
         {
             case PrimitiveShape.Box:
@@ -178,7 +194,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(capsuleBody);
         UnloadMesh(plane);
         particles.Dispose();
-        // Frees the maps and our shader; raylib's default texture stays.
+        // Frees the maps and our shader; raylib's default texture stays, and the engine's textures belong to GpuTextures.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
         UnloadMaterial(material);
     }
 }

@@ -13,6 +13,7 @@ public sealed class WindowHost : IHost, IDisposable
     readonly FontFace regular, bold;
     readonly SceneRenderer scene;
     readonly CanvasRenderer canvas;
+    readonly GpuTextures textures = new();
     readonly Action draw;
     readonly RaylibAudioBackend? audio;
     bool focused = true, minimized, drawing, closed, windowLost;
@@ -37,8 +38,8 @@ public sealed class WindowHost : IHost, IDisposable
 
         regular = FontFace.LoadBundledOrSystem("DejaVuSans.ttf");
         bold = FontFace.LoadBundledOrSystem("DejaVuSans-Bold.ttf");
-        scene = new SceneRenderer();
-        canvas = new CanvasRenderer(regular, bold);
+        scene = new SceneRenderer(textures);
+        canvas = new CanvasRenderer(regular, bold, textures);
         draw = DrawFrame;
 
         audio = RaylibAudioBackend.TryCreate();
@@ -188,6 +189,7 @@ public sealed class WindowHost : IHost, IDisposable
         if (!windowLost)
         {
             scene.Dispose();
+            textures.Dispose();
             regular.Dispose();
             bold.Dispose();
         }

@@ -34,6 +34,7 @@ public sealed class AssetStore
             }
         }
         if (typeof(T) == typeof(AudioClip)) return LoadClip(name, quietIfMissing) as T;
+        if (typeof(T) == typeof(Texture2D)) return LoadTexture(name, quietIfMissing) as T;
         var path = Path.Combine(Root, name + ".json");
         if (!File.Exists(path))
         {
@@ -79,6 +80,34 @@ public sealed class AssetStore
         clip.Name = name;
         lock (gate) cache[name] = clip;
         return clip;
+    }
+
+    /// <summary>
+    /// A PNG file under the assets folder. A missing or damaged one is logged as an error and stands in as a checker
+    /// placeholder, so the screen shows the gap and goes on.
+    /// </summary>
+    Texture2D? LoadTexture(string name, bool quietIfMissing)
+    {
+        var path = Path.Combine(Root, name + ".png");
+        Texture2D? texture;
+        if (!File.Exists(path))
+        {
+            if (quietIfMissing) return null;
+            ReportOnce(path, $"Texture {name} not found in {Root}", LogLevel.Error);
+            texture = Texture2D.Placeholder(name);
+        }
+        else
+        {
+            texture = PngDecoder.Decode(File.ReadAllBytes(path), out string? problem);
+            if (texture is null)
+            {
+                ReportOnce(path, $"Texture {name} could not be read: {problem}", LogLevel.Error);
+                texture = Texture2D.Placeholder(name);
+            }
+        }
+        texture.Name = name;
+        lock (gate) cache[name] = texture;
+        return texture;
     }
 
     /// <summary>Registers an asset made in code under a name, replacing any loaded one.</summary>

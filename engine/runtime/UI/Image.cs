@@ -1,9 +1,15 @@
 namespace Engine;
 
-/// <summary>A filled shape: a rectangle, a rounded panel or an ellipse, with an optional outline.</summary>
+/// <summary>
+/// A filled shape: a rectangle, a rounded panel or an ellipse, with an optional outline; or, when a
+/// <see cref="Sprite"/> is set, that sprite tinted by the colour over the element's rectangle.
+/// </summary>
 public sealed class Image : Graphic
 {
     public ImageShape Shape { get; set; } = ImageShape.Rounded;
+
+    /// <summary>Drawn in place of the shape; nine-sliced when it has borders.</summary>
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Corner radius in canvas units for rounded shapes.</summary>
     public float CornerRadius { get; set; } = 24f;
