@@ -98,7 +98,15 @@ public sealed class AssetStore
         }
         else
         {
-            texture = PngDecoder.Decode(File.ReadAllBytes(path), out string? problem);
+            string? problem;
+            try
+            {
+                texture = PngDecoder.Decode(File.ReadAllBytes(path), out problem);
+            }
+            catch (IOException e)
+            {
+                (texture, problem) = (null, e.Message);
+            }
             if (texture is null)
             {
                 ReportOnce(path, $"Texture {name} could not be read: {problem}", LogLevel.Error);

@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 public sealed class MaterialTests : IDisposable
 {
     readonly TestEngine engine = new();
-    readonly Material skin = new() { Name = "Skin", Color = new Color(0.2f, 0.4f, 0.6f) };
+    readonly Material skin = new() { Name = "Skin", Color = new Color(0.2f, 0.4f, 0.6f), MainTexture = Texture2D.Placeholder("Scars") };
     readonly MeshRenderer left, right;
 
     public MaterialTests()
@@ -31,6 +31,7 @@ public sealed class MaterialTests : IDisposable
         Assert.NotSame(skin, left.SharedMaterial);
         Assert.Same(left.Material, left.SharedMaterial);
         Assert.Equal(("Skin", new Color(1, 0, 0), Color.White), (left.Material.Name, left.Material.Color, left.Material.EmissionColor));
+        Assert.Same(skin.MainTexture, left.Material.MainTexture);
         Assert.Same(skin, right.SharedMaterial);
         Assert.Equal((new Color(0.2f, 0.4f, 0.6f), Color.Black), (skin.Color, skin.EmissionColor));
     }
