@@ -120,8 +120,8 @@ public static partial class Extensions
 
     // ---- Rendering, colours, masks and paths ----------------------------------------------------------------------
 
-    /// <summary>Recolours this renderer alone (renderers carry their own colour, so nothing shared changes).</summary>
-    public static void SetInstanceMaterialColor(this MeshRenderer renderer, Color color) => renderer.Color = color;
+    /// <summary>Recolours this renderer alone: its own copy of the material, so the shared one does not change.</summary>
+    public static void SetInstanceMaterialColor(this MeshRenderer renderer, Color color) => renderer.Material.Color = color;
 
     /// <summary>Sets the colour's alpha and returns the colour.</summary>
     public static Color SetAlpha(ref this Color color, float alpha)
