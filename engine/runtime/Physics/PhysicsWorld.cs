@@ -1,0 +1,331 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// One engine's physics: its colliders and bodies, the layer-collision matrix, the queries and the trigger
+/// contacts. The engine steps it once per fixed step, single-threaded, so a replay on the headless host lands
+/// in the same places. The simulation library stays behind this class and the components.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    public const int LayerCount = 32;
+    public const int AllLayers = ~0;
+
+    readonly World world = new();
+    // Every registered collider; the solid ones on bodies; the triggers.
+    readonly List<Collider> colliders = new(), bodyColliders = new(), triggers = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> scratch = new();
+    readonly uint[] collidesWith = new uint[LayerCount];
+    readonly TriggerContacts contacts = new();
+    int nextColliderId;
+
+    internal PhysicsWorld()
+    {
+        Array.Fill(collidesWith, uint.MaxValue);
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+        world.BroadPhaseFilter = new LayerFilter(this);
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToV();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int ColliderCount => colliders.Count;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        SetBit(layerA & 31, layerB & 31, !ignore);
+        SetBit(layerB & 31, layerA & 31, !ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayersCollide(layerA, layerB);
+
+    internal bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA & 31] & (1u << (layerB & 31))) != 0;
+
+    void SetBit(int row, int column, bool on)
+    {
+        if (on) collidesWith[row] |= 1u << column;
+        else collidesWith[row] &= ~(1u << column);
+    }
+
+    // ---- registration -------------------------------------------------------------------------------------
+
+    internal void Add(Collider c)
+    {
+        if (c.world is not null) return;
+        c.world = this;
+        c.id = ++nextColliderId;
+        colliders.Add(c);
+        ReadPose(c);
+        Bind(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.world != this) return;
+        Unbind(c);
+        colliders.Remove(c);
+        c.world = null;
+    }
+
+    /// <summary>Builds the collider's shape again and puts it where it now belongs (own body, a rigidbody or none).</summary>
+    internal void Rebind(Collider c)
+    {
+        if (c.world != this) return;
+        Unbind(c);
+        Bind(c);
+    }
+
+    void Bind(Collider c)
+    {
+        var rb = c.GameObject.GetComponent<Rigidbody>();
+        c.attached = rb is not null && rb.world == this ? rb : null;
+        c.shape = c.BuildShape();
+        if (c.IsTrigger) triggers.Add(c);
+        else if (c.attached is { } owner) AttachToBody(c, owner);
+        else c.ownBody = CreateStaticBody(c);
+        RefreshBounds(c);
+    }
+
+    void Unbind(Collider c)
+    {
+        if (c.IsTrigger) triggers.Remove(c);
+        if (c.ownBody is not null)
+        {
+            world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+        if (c.attached is { body: { } body } owner && owner.colliders.Remove(c))
+        {
+            body.RemoveShape(c.shape!);
+            bodyColliders.Remove(c);
+            if (owner.colliders.Count > 0) body.SetMassInertia(owner.Mass);
+        }
+        c.attached = null;
+        c.shape = null;
+    }
+
+    RigidBody CreateStaticBody(Collider c)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = c;
+        body.MotionType = MotionType.Static;
+        body.Position = c.position.ToJ();
+        body.Orientation = c.rotation.ToJ();
+        body.AddShape(c.shape!);
+        return body;
+    }
+
+    void AttachToBody(Collider c, Rigidbody owner)
+    {
+        var body = owner.body!;
+        body.AddShape(c.shape!);
+        body.SetMassInertia(owner.Mass);
+        owner.colliders.Add(c);
+        bodyColliders.Add(c);
+        c.position = body.Position.ToV();
+        c.rotation = body.Orientation.ToQ();
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.world is not null) return;
+        var t = rb.Transform;
+        var body = world.CreateRigidBody();
+        body.Tag = rb;
+        body.Damping = (0f, 0f);
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        body.AffectedByGravity = rb.UseGravity;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.SetMassInertia(rb.Mass);
+        rb.body = body;
+        rb.world = this;
+        bodies.Add(rb);
+        rb.previousPosition = rb.currentPosition = rb.lastWrittenPosition = t.Position;
+        rb.previousRotation = rb.currentRotation = rb.lastWrittenRotation = t.Rotation;
+        body.Velocity = rb.Velocity.ToJ();
+        RebindCollidersOf(rb);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.world != this) return;
+        CollectColliders(rb.GameObject);
+        foreach (var c in scratch) Unbind(c);
+        world.Remove(rb.body!);
+        rb.body = null;
+        rb.world = null;
+        bodies.Remove(rb);
+        foreach (var c in scratch) Bind(c);
+        scratch.Clear();
+    }
+
+    void RebindCollidersOf(Rigidbody rb)
+    {
+        CollectColliders(rb.GameObject);
+        foreach (var c in scratch) Rebind(c);
+        scratch.Clear();
+    }
+
+    void CollectColliders(GameObject go)
+    {
+        scratch.Clear();
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { world: not null } c && c.world == this) scratch.Add(c);
+    }
+
+    // ---- stepping -----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One fixed step: colliders that follow transforms take their poses, bodies take forces, the simulation
+    /// advances <paramref name="dt"/>, transforms follow the bodies, then trigger callbacks run.
+    /// </summary>
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        FollowTransforms(solidOnly: true);
+        for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
+        world.Step(dt, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++) FinishBody(bodies[i]);
+        FollowTransforms(solidOnly: false);
+        contacts.Update(this);
+    }
+
+    void FollowTransforms(bool solidOnly)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.attached is not null && !c.IsTrigger) continue;
+            if (solidOnly && c.IsTrigger) continue;
+            ReadPose(c);
+            if (c.shapeDirty || c.scale != c.builtScale)
+            {
+                Rebind(c);
+                continue;
+            }
+            if (c.ownBody is { } body)
+            {
+                body.Position = c.position.ToJ();
+                body.Orientation = c.rotation.ToJ();
+            }
+            RefreshBounds(c);
+        }
+    }
+
+    static void ReadPose(Collider c)
+    {
+        var t = c.Transform;
+        var m = t.LocalToWorldMatrix;
+        c.position = m.Translation;
+        c.rotation = t.Rotation;
+        c.scale = new Vector3(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length());
+    }
+
+    static void RefreshBounds(Collider c) => c.shape!.CalculateBoundingBox(c.rotation.ToJ(), c.position.ToJ(), out c.bounds);
+
+    static void PrepareBody(Rigidbody rb, float dt)
+    {
+        var body = rb.body!;
+        var t = rb.Transform;
+        if (rb.IsKinematic)
+        {
+            // Moved by velocity so the solver pushes what lies in the way; snapped to the target afterwards.
+            var target = rb.targetPosition ?? t.Position;
+            body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
+            body.Orientation = (rb.targetRotation ?? t.Rotation).ToJ();
+            rb.targetPosition = target;
+            return;
+        }
+        // Something outside physics moved the transform: the body jumps there.
+        if (t.Position != rb.lastWrittenPosition) body.Position = t.Position.ToJ();
+        if (t.Rotation != rb.lastWrittenRotation) body.Orientation = t.Rotation.ToJ();
+        if (rb.targetPosition is { } p) body.Position = p.ToJ();
+        if (rb.targetRotation is { } q) body.Orientation = q.ToJ();
+        var v = (body.Velocity.ToV() + rb.pendingAcceleration * dt) / (1f + rb.Drag * dt);
+        var w = (body.AngularVelocity.ToV() + rb.pendingAngularAcceleration * dt) / (1f + rb.AngularDrag * dt);
+        if (rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero) body.SetActivationState(true);
+        body.Velocity = v.ToJ();
+        body.AngularVelocity = w.ToJ();
+        rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
+    }
+
+    static void FinishBody(Rigidbody rb)
+    {
+        var body = rb.body!;
+        if (rb.IsKinematic && rb.targetPosition is { } target)
+        {
+            body.Position = target.ToJ();
+            body.Velocity = JVector.Zero;
+        }
+        rb.targetPosition = null;
+        rb.targetRotation = null;
+        rb.previousPosition = rb.currentPosition;
+        rb.previousRotation = rb.currentRotation;
+        rb.currentPosition = body.Position.ToV();
+        rb.currentRotation = body.Orientation.ToQ();
+        WritePose(rb, rb.currentPosition, rb.currentRotation);
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].position = rb.currentPosition;
+            list[i].rotation = rb.currentRotation;
+            RefreshBounds(list[i]);
+        }
+    }
+
+    static void WritePose(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        var t = rb.Transform;
+        t.Position = position;
+        t.Rotation = rotation;
+        rb.lastWrittenPosition = t.Position;
+        rb.lastWrittenRotation = t.Rotation;
+    }
+
+    /// <summary>Blends interpolated bodies' transforms between the last two steps; <paramref name="alpha"/> is the step fraction elapsed.</summary>
+    internal void Interpolate(float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.Interpolation != RigidbodyInterpolation.Interpolate || rb.IsKinematic) continue;
+            WritePose(rb, Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha),
+                Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
+        }
+    }
+
+    internal List<Collider> Triggers => triggers;
+    internal List<Collider> Colliders => colliders;
+    internal List<Collider> BodyColliders => bodyColliders;
+
+    /// <summary>Keeps shapes on differently layered objects apart when the matrix says so.</summary>
+    sealed class LayerFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            return owner.LayersCollide(LayerOf(a), LayerOf(b));
+        }
+
+        static int LayerOf(RigidBodyShape shape) => shape.RigidBody.Tag is Component c ? c.GameObject.Layer : 0;
+    }
+}
