@@ -71,6 +71,17 @@ public abstract class Collider : Behaviour
 
     internal bool Registered => world is not null;
 
+    // A copy (Instantiate) starts outside the world and registers when it is enabled.
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        world = null;
+        attached = null;
+        ownBody = null;
+        shape = null;
+        shapeDirty = true;
+    }
+
     protected override void OnEnable() => GameObject.Engine.Physics.Add(this);
 
     protected override void OnDisable() => world?.Remove(this);

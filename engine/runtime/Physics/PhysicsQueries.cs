@@ -108,6 +108,53 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
+    /// <summary>
+    /// The nearest solid collider that <paramref name="mover"/>'s shape, swept from <paramref name="from"/>, meets
+    /// within <paramref name="distance"/>. Colliders it already overlaps are passed through, so it can walk out of them.
+    /// </summary>
+    internal bool SweepNearest(Collider mover, Vector3 from, Vector3 dir, float distance, out RaycastHit hit)
+    {
+        hit = default;
+        var shape = mover.shape!;
+        var turn = mover.rotation.ToJ();
+        shape.CalculateBoundingBox(turn, from.ToJ(), out var startBox);
+        var half = (startBox.Max.ToV() - startBox.Min.ToV()) * 0.5f;
+        var centre = (startBox.Max.ToV() + startBox.Min.ToV()) * 0.5f;
+        var end = centre + dir * distance;
+        var min = Vector3.Min(centre, end) - half;
+        var max = Vector3.Max(centre, end) + half;
+        int layer = mover.GameObject.Layer;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c == mover || c.IsTrigger || !LayersCollide(layer, c.GameObject.Layer) || !BoxesOverlap(c.bounds, min, max)) continue;
+            if (!NarrowPhase.Sweep(shape, c.shape!, turn, c.rotation.ToJ(), from.ToJ(), c.position.ToJ(), dir.ToJ(), JVector.Zero,
+                    out _, out var pointB, out var normal, out float lambda)) continue;
+            var surface = -normal.ToV();
+            if (lambda <= 0f && !TouchingNormal(mover, c, from, dir, out surface)) continue;
+            if (lambda > distance || (found && lambda >= hit.Distance)) continue;
+            hit = new RaycastHit { Point = pointB.ToV(), Normal = surface, Distance = MathF.Max(0f, lambda), Collider = c };
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// For a mover that already touches <paramref name="c"/>: the surface normal facing the mover, when the move
+    /// goes into the surface. A move away from it (walking out) is not blocked.
+    /// </summary>
+    static bool TouchingNormal(Collider mover, Collider c, Vector3 from, Vector3 dir, out Vector3 surface)
+    {
+        surface = Vector3.Zero;
+        if (!NarrowPhase.Collision(mover.shape!, c.shape!, mover.rotation.ToJ(), c.rotation.ToJ(), from.ToJ(), c.position.ToJ(),
+                out var onMover, out var onOther, out var normal, out _)) return false;
+        surface = normal.ToV();
+        // Face the normal from the collider towards the mover's shape.
+        if (Vector3.Dot(surface, onMover.ToV() - onOther.ToV()) < 0f || Vector3.Dot(surface, from - onOther.ToV()) < 0f) surface = -surface;
+        return surface != Vector3.Zero && Vector3.Dot(surface, dir) < 0f;
+    }
+
     internal Vector3 ClosestPoint(Collider c, Vector3 point)
     {
         if (c.shape is null) return point;

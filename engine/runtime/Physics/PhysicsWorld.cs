@@ -44,6 +44,13 @@ public sealed partial class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Whether bodies that have come to rest stop being simulated until something touches them.</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         SetBit(layerA & 31, layerB & 31, !ignore);
@@ -96,12 +103,15 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger) triggers.Add(c);
         else if (c.attached is { } owner) AttachToBody(c, owner);
         else c.ownBody = CreateStaticBody(c);
+        // A character moves like a body as far as triggers are concerned.
+        if (c is CharacterController && !c.IsTrigger) bodyColliders.Add(c);
         RefreshBounds(c);
     }
 
     void Unbind(Collider c)
     {
         if (c.IsTrigger) triggers.Remove(c);
+        if (c is CharacterController) bodyColliders.Remove(c);
         if (c.ownBody is not null)
         {
             world.Remove(c.ownBody);
@@ -308,9 +318,24 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             if (rb.Interpolation != RigidbodyInterpolation.Interpolate || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            if (t.Position != rb.lastWrittenPosition || t.Rotation != rb.lastWrittenRotation)
+            {
+                // Moved from outside since the last blend: the body jumps there rather than the blend undoing it.
+                Teleport(rb, t.Position, t.Rotation);
+                continue;
+            }
             WritePose(rb, Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha),
                 Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
         }
+    }
+
+    static void Teleport(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        rb.body!.Position = position.ToJ();
+        rb.body.Orientation = rotation.ToJ();
+        rb.previousPosition = rb.currentPosition = rb.lastWrittenPosition = position;
+        rb.previousRotation = rb.currentRotation = rb.lastWrittenRotation = rotation;
     }
 
     internal List<Collider> Triggers => triggers;

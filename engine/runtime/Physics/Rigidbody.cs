@@ -14,7 +14,7 @@ public sealed class Rigidbody : Behaviour
     Vector3 velocity, angularVelocity;
     internal PhysicsWorld? world;
     internal RigidBody? body;
-    internal readonly List<Collider> colliders = new(2);
+    internal List<Collider> colliders = new(2);
     // Forces wait for the next step; impulses and velocity changes land at once.
     internal Vector3 pendingAcceleration, pendingAngularAcceleration;
     internal Vector3 previousPosition, currentPosition, lastWrittenPosition;
@@ -135,6 +135,17 @@ public sealed class Rigidbody : Behaviour
             inv.M21 * local.X + inv.M22 * local.Y + inv.M23 * local.Z,
             inv.M31 * local.X + inv.M32 * local.Y + inv.M33 * local.Z);
         return Vector3.Transform(spun, body.Orientation.ToQ());
+    }
+
+    // A copy (Instantiate) starts outside the world with no shapes of its own, and registers when it is enabled.
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        world = null;
+        body = null;
+        colliders = new List<Collider>(2);
+        targetPosition = null;
+        targetRotation = null;
     }
 
     protected override void OnEnable() => GameObject.Engine.Physics.Add(this);

@@ -7,12 +7,13 @@ public sealed class RigidbodyTests
 {
     const float Fps = 50f, Dt = 0.02f, G = 9.81f;
 
-    static Rigidbody Ball(Vector3 at, int layer = 0)
+    static Rigidbody Ball(Vector3 at, int layer = 0, bool colliderFirst = false)
     {
         var go = new GameObject("ball") { Layer = layer };
         go.Transform.Position = at;
+        if (colliderFirst) go.AddComponent<SphereCollider>();
         var body = go.AddComponent<Rigidbody>();
-        go.AddComponent<SphereCollider>();
+        if (!colliderFirst) go.AddComponent<SphereCollider>();
         return body;
     }
 
@@ -40,12 +41,14 @@ public sealed class RigidbodyTests
         Assert.Equal(-G * seconds, ball.Velocity.Y, G * Dt + 0.01f);
     }
 
-    [Fact]
-    public void A_dropped_body_comes_to_rest_on_the_floor()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dropped_body_comes_to_rest_on_the_floor_whichever_component_came_first(bool colliderFirst)
     {
         using var engine = new TestEngine();
         Floor();
-        var ball = Ball(new Vector3(0f, 3f, 0f));
+        var ball = Ball(new Vector3(0f, 3f, 0f), colliderFirst: colliderFirst);
         engine.Seconds(3f, Fps);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
         Assert.Equal(0f, ball.Velocity.Length(), 0.05f);
@@ -122,6 +125,25 @@ public sealed class RigidbodyTests
         // Two steps taken and half of a third: drawn half way between the poses after steps one and two.
         Assert.Equal(0.03f, ball.Transform.Position.X, 0.002f);
         Assert.Equal(0.04f, ball.Position.X, 0.002f);
+    }
+
+    [Fact]
+    public void A_copied_body_moves_on_its_own_and_the_original_stays_where_it_was()
+    {
+        using var engine = new TestEngine();
+        var original = Ball(new Vector3(0f, 5f, 0f));
+        original.UseGravity = false;
+        var copy = EngineObject.Instantiate(original.GameObject).GetComponent<Rigidbody>()!;
+        copy.UseGravity = true;
+        copy.Transform.Position = new Vector3(3f, 5f, 0f);
+        engine.Seconds(0.5f, Fps);
+
+        Assert.Equal(5f, original.Transform.Position.Y, 0.001f);
+        Assert.True(copy.Transform.Position.Y < 4f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(original.GameObject, hit.Collider!.GameObject);
+        Assert.True(Physics.Raycast(new Vector3(3f, 10f, 0f), -Vector3.UnitY, out hit));
+        Assert.Same(copy.GameObject, hit.Collider!.GameObject);
     }
 
     [Fact]
