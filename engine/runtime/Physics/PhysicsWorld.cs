@@ -17,6 +17,12 @@ public sealed partial class PhysicsWorld
     public const int LayerCount = 32;
     public const int AllLayers = ~0;
 
+    /// <summary>
+    /// Our fixed step (50 Hz) is longer than the library is tuned for; splitting it keeps joints and stacks
+    /// stiff instead of jittering.
+    /// </summary>
+    public const int DefaultSubsteps = 4;
+
     readonly World world = new();
     // Every registered collider; the solid ones on bodies; the triggers.
     readonly List<Collider> colliders = new(), bodyColliders = new(), triggers = new();
@@ -31,6 +37,7 @@ public sealed partial class PhysicsWorld
         Array.Fill(collidesWith, uint.MaxValue);
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.BroadPhaseFilter = new LayerFilter(this);
+        world.SubstepCount = DefaultSubsteps;
     }
 
     public Vector3 Gravity
@@ -43,6 +50,13 @@ public sealed partial class PhysicsWorld
     public bool QueriesHitTriggers { get; set; } = true;
 
     public int ColliderCount => colliders.Count;
+
+    /// <summary>How many sub-steps each fixed step is solved in (at least 1).</summary>
+    public int Substeps
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Max(1, value);
+    }
 
     /// <summary>Whether bodies that have come to rest stop being simulated until something touches them.</summary>
     public bool AllowSleeping
@@ -173,6 +187,7 @@ public sealed partial class PhysicsWorld
     internal void Remove(Rigidbody rb)
     {
         if (rb.world != this) return;
+        ReleaseJointsOf(rb);
         CollectColliders(rb.GameObject);
         foreach (var c in scratch) Unbind(c);
         world.Remove(rb.body!);
@@ -208,6 +223,7 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         FollowTransforms(solidOnly: true);
+        HoldJoints();
         for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
         world.Step(dt, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) FinishBody(bodies[i]);
