@@ -161,7 +161,7 @@ public sealed class GameEngine
             Clock.FixedTime += step;
             Routines.ResumeFixedStep();
         }
-        Physics.Interpolate((float)(fixedAccumulator / step));
+        Physics.Interpolate((float)(fixedAccumulator / step), (float)step);
     }
 
     internal DestroyQueue Destroys { get; } = new();

@@ -64,6 +64,12 @@ public sealed class CharacterJoint : Joint
 
     public float HighTwistLimit { get; set; } = 70f;
 
+    /// <summary>
+    /// Asks that a stretched joint be pulled back into shape. The sub-stepped solver already keeps joints from
+    /// drifting apart, so the setting is kept for callers and changes nothing.
+    /// </summary>
+    public bool EnableProjection { get; set; }
+
     internal override void Build(World physics, RigidBody own, RigidBody other, Vector3 pivot, Vector3 worldAxis)
     {
         var socket = physics.CreateConstraint<BallSocket>(own, other);

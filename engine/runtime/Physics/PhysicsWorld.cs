@@ -326,14 +326,17 @@ public sealed partial class PhysicsWorld
         rb.lastWrittenRotation = t.Rotation;
     }
 
-    /// <summary>Blends interpolated bodies' transforms between the last two steps; <paramref name="alpha"/> is the step fraction elapsed.</summary>
-    internal void Interpolate(float alpha)
+    /// <summary>
+    /// Blends interpolated bodies' transforms between the last two steps, or runs extrapolated ones ahead of the
+    /// last; <paramref name="alpha"/> is the fraction of a <paramref name="step"/> elapsed since it.
+    /// </summary>
+    internal void Interpolate(float alpha, float step)
     {
         alpha = Math.Clamp(alpha, 0f, 1f);
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.Interpolation != RigidbodyInterpolation.Interpolate || rb.IsKinematic) continue;
+            if (rb.Interpolation == RigidbodyInterpolation.None || rb.IsKinematic) continue;
             var t = rb.Transform;
             if (t.Position != rb.lastWrittenPosition || t.Rotation != rb.lastWrittenRotation)
             {
@@ -341,10 +344,12 @@ public sealed partial class PhysicsWorld
                 Teleport(rb, t.Position, t.Rotation);
                 continue;
             }
-            WritePose(rb, Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha),
-                Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
+            if (rb.Interpolation == RigidbodyInterpolation.Extrapolate) WritePose(rb, Extrapolated(rb, alpha * step), rb.currentRotation);
+            else WritePose(rb, Vector3.Lerp(rb.previousPosition, rb.currentPosition, alpha), Quaternion.Slerp(rb.previousRotation, rb.currentRotation, alpha));
         }
     }
+
+    static Vector3 Extrapolated(Rigidbody rb, float ahead) => rb.currentPosition + rb.body!.Velocity.ToV() * ahead;
 
     static void Teleport(Rigidbody rb, Vector3 position, Quaternion rotation)
     {

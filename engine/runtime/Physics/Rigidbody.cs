@@ -120,6 +120,23 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// A push away from an explosion at <paramref name="origin"/>: along the line from the origin (lowered by
+    /// <paramref name="upwardsModifier"/>, so the push lifts) to the body, weakening linearly to nothing at
+    /// <paramref name="radius"/> (a radius of 0 does not weaken). A body beyond the radius is left alone.
+    /// </summary>
+    public void AddExplosionForce(float force, Vector3 origin, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        var centre = Position;
+        float distance = Vector3.Distance(centre, origin);
+        if (radius > 0f && distance > radius) return;
+        var away = centre - (origin - new Vector3(0f, upwardsModifier, 0f));
+        float length = away.Length();
+        var direction = length > 1e-6f ? away / length : Vector3.UnitY;
+        float falloff = radius > 0f ? 1f - distance / radius : 1f;
+        AddForce(direction * (force * falloff), mode);
+    }
+
     /// <summary>Moves the body to <paramref name="position"/> at the next step; a kinematic body sweeps there, pushing what it meets.</summary>
     public void MovePosition(Vector3 position) => targetPosition = position;
 

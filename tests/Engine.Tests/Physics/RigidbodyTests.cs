@@ -146,6 +146,43 @@ public sealed class RigidbodyTests
         Assert.Same(copy.GameObject, hit.Collider!.GameObject);
     }
 
+    [Theory]
+    [InlineData(1f, 4f, 0f, 7.5f)]
+    [InlineData(3f, 4f, 0f, 2.5f)]
+    [InlineData(5f, 4f, 0f, 0f)]
+    [InlineData(5f, 0f, 0f, 10f)]
+    public void An_explosion_pushes_away_weakening_to_nothing_at_its_radius(float distance, float radius, float lift, float expectedSpeed)
+    {
+        using var engine = new TestEngine();
+        var ball = Ball(new Vector3(distance, 0f, 0f));
+        ball.UseGravity = false;
+        ball.AddExplosionForce(10f, Vector3.Zero, radius, lift, ForceMode.VelocityChange);
+        Assert.Equal(new Vector3(expectedSpeed, 0f, 0f), ball.Velocity, new VectorTolerance(0.001f));
+    }
+
+    [Fact]
+    public void An_upwards_modifier_tilts_the_push_upwards()
+    {
+        using var engine = new TestEngine();
+        var ball = Ball(new Vector3(1f, 0f, 0f));
+        ball.UseGravity = false;
+        ball.AddExplosionForce(10f, Vector3.Zero, 0f, 1f, ForceMode.VelocityChange);
+        Assert.Equal(Vector3.Normalize(new Vector3(1f, 1f, 0f)) * 10f, ball.Velocity, new VectorTolerance(0.001f));
+    }
+
+    [Fact]
+    public void An_extrapolated_body_is_drawn_ahead_of_its_last_step_along_its_velocity()
+    {
+        using var engine = new TestEngine();
+        var ball = Ball(Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Interpolation = RigidbodyInterpolation.Extrapolate;
+        ball.Velocity = new Vector3(1f, 0f, 0f);
+        engine.Frames(5, Fps * 2f);
+        Assert.Equal(0.05f, ball.Transform.Position.X, 0.002f);
+        Assert.Equal(0.04f, ball.Position.X, 0.002f);
+    }
+
     [Fact]
     public void Replaying_the_same_scene_lands_every_body_in_the_same_place()
     {
