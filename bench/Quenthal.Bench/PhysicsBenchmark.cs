@@ -6,7 +6,7 @@ namespace Quenthal.Bench;
 
 /// <summary>
 /// Queries into a reused 32-slot buffer against 200 colliders (boxes, spheres and capsules), and one fixed step
-/// of 200 awake rigid bodies on a floor with 50 triggers whose behaviours hear every stay.
+/// of 200 rigid bodies on a floor (kept awake, and let sleep) with 50 triggers whose behaviours hear every stay.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmark
@@ -38,10 +38,15 @@ public class PhysicsBenchmark
     }
 
     [GlobalSetup(Target = nameof(FixedStepOfBodiesAndTriggers))]
-    public void BuildSteppingScene()
+    public void BuildAwakeScene() => BuildSteppingScene(allowSleeping: false);
+
+    [GlobalSetup(Target = nameof(FixedStepOnceSettledAndAsleep))]
+    public void BuildSleepingScene() => BuildSteppingScene(allowSleeping: true);
+
+    void BuildSteppingScene(bool allowSleeping)
     {
         host = new HeadlessHost();
-        host.Engine.Physics.AllowSleeping = false;
+        host.Engine.Physics.AllowSleeping = allowSleeping;
         var floor = new GameObject("floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
@@ -92,10 +97,11 @@ public class PhysicsBenchmark
     }
 
     [Benchmark]
-    public void FixedStepOfBodiesAndTriggers()
-    {
-        host.Step(0.02f);
-    }
+    public void FixedStepOfBodiesAndTriggers() => host.Step(0.02f);
+
+    /// <summary>The same scene once resting bodies may sleep, as they do by default.</summary>
+    [Benchmark]
+    public void FixedStepOnceSettledAndAsleep() => host.Step(0.02f);
 
     sealed class StayCounter : Behaviour
     {

@@ -222,29 +222,31 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
-        FollowTransforms(solidOnly: true);
+        FollowTransforms(triggersOnly: false);
         HoldJoints();
         for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
         world.Step(dt, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) FinishBody(bodies[i]);
-        FollowTransforms(solidOnly: false);
+        // Triggers on moved bodies' objects take their new poses before contacts are found.
+        FollowTransforms(triggersOnly: true);
         contacts.Update(this);
     }
 
-    void FollowTransforms(bool solidOnly)
+    void FollowTransforms(bool triggersOnly)
     {
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.attached is not null && !c.IsTrigger) continue;
-            if (solidOnly && c.IsTrigger) continue;
+            if (triggersOnly && !c.IsTrigger) continue;
             ReadPose(c);
             if (c.shapeDirty || c.scale != c.builtScale)
             {
                 Rebind(c);
                 continue;
             }
-            if (c.ownBody is { } body)
+            // Only a real move touches the body: setting a pose wakes what rests on it.
+            if (c.ownBody is { } body && (body.Position.ToV() != c.position || body.Orientation.ToQ() != c.rotation))
             {
                 body.Position = c.position.ToJ();
                 body.Orientation = c.rotation.ToJ();
@@ -285,9 +287,12 @@ public sealed partial class PhysicsWorld
         if (t.Rotation != rb.lastWrittenRotation) body.Orientation = t.Rotation.ToJ();
         if (rb.targetPosition is { } p) body.Position = p.ToJ();
         if (rb.targetRotation is { } q) body.Orientation = q.ToJ();
+        bool pushed = rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero;
+        if (pushed) body.SetActivationState(true);
+        // A sleeping body is left as it is, so it stays asleep.
+        if (!pushed && !body.IsActive) return;
         var v = (body.Velocity.ToV() + rb.pendingAcceleration * dt) / (1f + rb.Drag * dt);
         var w = (body.AngularVelocity.ToV() + rb.pendingAngularAcceleration * dt) / (1f + rb.AngularDrag * dt);
-        if (rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero) body.SetActivationState(true);
         body.Velocity = v.ToJ();
         body.AngularVelocity = w.ToJ();
         rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
@@ -307,7 +312,9 @@ public sealed partial class PhysicsWorld
         rb.previousRotation = rb.currentRotation;
         rb.currentPosition = body.Position.ToV();
         rb.currentRotation = body.Orientation.ToQ();
-        WritePose(rb, rb.currentPosition, rb.currentRotation);
+        // A resting body leaves its transform (and the hierarchy's caches) alone.
+        if (rb.currentPosition != rb.lastWrittenPosition || rb.currentRotation != rb.lastWrittenRotation)
+            WritePose(rb, rb.currentPosition, rb.currentRotation);
         var list = rb.colliders;
         for (int i = 0; i < list.Count; i++)
         {
