@@ -65,6 +65,40 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_body_meets_still_scenery_where_the_body_takes_it()
+    {
+        using var engine = new TestEngine();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 3f);
+        wall.AddComponent<BoxCollider>();
+        var carrier = new GameObject("carrier");
+        var body = carrier.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var sensor = carrier.AddComponent<SphereCollider>();
+        sensor.IsTrigger = true;
+        var log = carrier.AddComponent<TriggerLog>();
+        body.Velocity = new Vector3(0f, 0f, 5f);
+
+        engine.Frames(50, Fps);
+
+        Assert.Equal("enter wall @", log.Lines[0][..12]);
+        Assert.Contains(log.Lines, line => line.StartsWith("exit wall"));
+    }
+
+    [Fact]
+    public void Queries_skip_triggers_when_the_world_says_so_unless_asked_to_collide()
+    {
+        using var engine = new TestEngine();
+        var zone = new GameObject("zone");
+        zone.Transform.Position = new Vector3(0f, 0f, 3f);
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        engine.Engine.Physics.QueriesHitTriggers = false;
+
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+    }
+
+    [Fact]
     public void A_collider_disabled_inside_a_trigger_hears_nothing_more()
     {
         using var engine = new TestEngine();
