@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Lets go of the joint's constraints; it takes hold again at the next step if it still can.</summary>
     internal void Release(Joint joint)
     {
-        foreach (var constraint in joint.constraints) world.Remove(constraint);
+        foreach (var constraint in joint.constraints) Simulation.Remove(constraint);
         joint.constraints.Clear();
     }
 
@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
             if (own?.body is null || own.world != this) continue;
             if (other is not null && (other.body is null || other.world != this || other == own)) continue;
             var t = joint.Transform;
-            joint.Build(world, own.body, other?.body ?? world.NullBody, t.TransformPoint(joint.Anchor),
+            joint.Build(Simulation, own.body, other?.body ?? Simulation.NullBody, t.TransformPoint(joint.Anchor),
                 Vector3.Normalize(t.TransformDirection(joint.Axis)));
         }
     }

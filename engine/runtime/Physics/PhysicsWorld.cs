@@ -23,7 +23,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public const int DefaultSubsteps = 4;
 
-    readonly World world = new();
+    // Made when the first collider or body arrives, so an engine without physics pays nothing for it.
+    World? simulation;
+    Vector3 gravity = new(0f, -9.81f, 0f);
+    int substeps = DefaultSubsteps;
+    bool allowSleeping = true;
     // Every registered collider; the solid ones on bodies; the triggers.
     readonly List<Collider> colliders = new(), bodyColliders = new(), triggers = new();
     readonly List<Rigidbody> bodies = new();
@@ -35,15 +39,24 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld()
     {
         Array.Fill(collidesWith, uint.MaxValue);
-        world.Gravity = new JVector(0f, -9.81f, 0f);
-        world.BroadPhaseFilter = new LayerFilter(this);
-        world.SubstepCount = DefaultSubsteps;
     }
+
+    World Simulation => simulation ??= new World
+    {
+        Gravity = gravity.ToJ(),
+        BroadPhaseFilter = new LayerFilter(this),
+        SubstepCount = substeps,
+        AllowDeactivation = allowSleeping,
+    };
 
     public Vector3 Gravity
     {
-        get => world.Gravity.ToV();
-        set => world.Gravity = value.ToJ();
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (simulation is not null) simulation.Gravity = value.ToJ();
+        }
     }
 
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
@@ -54,15 +67,23 @@ public sealed partial class PhysicsWorld
     /// <summary>How many sub-steps each fixed step is solved in (at least 1).</summary>
     public int Substeps
     {
-        get => world.SubstepCount;
-        set => world.SubstepCount = Math.Max(1, value);
+        get => substeps;
+        set
+        {
+            substeps = Math.Max(1, value);
+            if (simulation is not null) simulation.SubstepCount = substeps;
+        }
     }
 
     /// <summary>Whether bodies that have come to rest stop being simulated until something touches them.</summary>
     public bool AllowSleeping
     {
-        get => world.AllowDeactivation;
-        set => world.AllowDeactivation = value;
+        get => allowSleeping;
+        set
+        {
+            allowSleeping = value;
+            if (simulation is not null) simulation.AllowDeactivation = value;
+        }
     }
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -128,7 +149,7 @@ public sealed partial class PhysicsWorld
         if (c is CharacterController) bodyColliders.Remove(c);
         if (c.ownBody is not null)
         {
-            world.Remove(c.ownBody);
+            Simulation.Remove(c.ownBody);
             c.ownBody = null;
         }
         if (c.attached is { body: { } body } owner && owner.colliders.Remove(c))
@@ -143,7 +164,7 @@ public sealed partial class PhysicsWorld
 
     RigidBody CreateStaticBody(Collider c)
     {
-        var body = world.CreateRigidBody();
+        var body = Simulation.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Position = c.position.ToJ();
@@ -167,7 +188,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.world is not null) return;
         var t = rb.Transform;
-        var body = world.CreateRigidBody();
+        var body = Simulation.CreateRigidBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = t.Position.ToJ();
@@ -190,7 +211,7 @@ public sealed partial class PhysicsWorld
         ReleaseJointsOf(rb);
         CollectColliders(rb.GameObject);
         foreach (var c in scratch) Unbind(c);
-        world.Remove(rb.body!);
+        Simulation.Remove(rb.body!);
         rb.body = null;
         rb.world = null;
         bodies.Remove(rb);
@@ -225,7 +246,8 @@ public sealed partial class PhysicsWorld
         FollowTransforms(triggersOnly: false);
         HoldJoints();
         for (int i = 0; i < bodies.Count; i++) PrepareBody(bodies[i], dt);
-        world.Step(dt, multiThread: false);
+        // Without a rigid body nothing moves, so the library is not stepped at all.
+        if (bodies.Count > 0) Simulation.Step(dt, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) FinishBody(bodies[i]);
         // Triggers on moved bodies' objects take their new poses before contacts are found.
         FollowTransforms(triggersOnly: true);
