@@ -35,6 +35,7 @@ public sealed class GameEngine
         Rendering = new RenderRegistry();
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem(Clock);
+        Physics = new PhysicsWorld();
         AddSystem(new ParticleSimulation(Rendering, Clock));
         AddSystem(Audio);
         Animation = new AnimationSystem(Clock);
@@ -85,6 +86,7 @@ public sealed class GameEngine
     public TweenRunner Tweens { get; }
     public AudioSystem Audio { get; }
     public AnimationSystem Animation { get; }
+    public PhysicsWorld Physics { get; }
     internal ActivationSystem Activation { get; }
     internal RoutineScheduler Routines { get; }
     internal TaskWaits Waits { get; }
@@ -182,10 +184,12 @@ public sealed class GameEngine
             fixedAccumulator -= step;
             Clock.InFixedTimeStep = true;
             Activation.fixedUpdates.Walk(static b => b.CallFixedUpdate());
+            Physics.Step((float)step);
             Clock.InFixedTimeStep = false;
             Clock.FixedTime += step;
             Routines.ResumeFixedStep();
         }
+        Physics.Interpolate((float)(fixedAccumulator / step), (float)step);
     }
 
     internal DestroyQueue Destroys { get; } = new();

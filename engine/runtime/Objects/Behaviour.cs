@@ -41,6 +41,11 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>A trigger and a solid collider began to touch; called on both objects, <paramref name="other"/> being the far side.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
     /// <summary>Starts a frame routine on this behaviour; its first step runs inside this call.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => StartCoroutine(routine, null);
 
@@ -88,6 +93,17 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => Guard(static b => b.LateUpdate());
     internal void CallFixedUpdate() => Guard(static b => b.FixedUpdate());
     internal void CallQuit() => Guard(static b => b.OnApplicationQuit());
+
+    internal void CallTrigger(TriggerPhase phase, Collider other)
+    {
+        try
+        {
+            if (phase == TriggerPhase.Enter) OnTriggerEnter(other);
+            else if (phase == TriggerPhase.Stay) OnTriggerStay(other);
+            else OnTriggerExit(other);
+        }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
     internal void CallPause(bool paused)
     {

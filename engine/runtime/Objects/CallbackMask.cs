@@ -9,7 +9,7 @@ internal sealed class CallbackMask
     // Process-wide on purpose: a pure function of the type, the same for every engine.
     static readonly ConcurrentDictionary<Type, CallbackMask> Cache = new();
 
-    public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit;
+    public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit, Trigger;
 
     public static CallbackMask Of(Type type) => Cache.GetOrAdd(type, Compute);
 
@@ -21,6 +21,7 @@ internal sealed class CallbackMask
         Pause = Overrides(type, "OnApplicationPause"),
         Focus = Overrides(type, "OnApplicationFocus"),
         Quit = Overrides(type, "OnApplicationQuit"),
+        Trigger = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"),
     };
 
     static bool Overrides(Type type, string name)

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// A shape in the engine's physics world. A solid collider on an object with a <see cref="Rigidbody"/> moves
+/// with that body; any other follows its transform at each fixed step. Triggers never push anything: they only
+/// report <see cref="Behaviour"/> trigger callbacks and answer queries that ask for triggers.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    bool isTrigger;
+    Vector3 center;
+    internal PhysicsWorld? world;
+    internal Rigidbody? attached;
+    internal RigidBody? ownBody;
+    internal RigidBodyShape? shape;
+    internal Vector3 position, scale = Vector3.One;
+    internal Quaternion rotation = Quaternion.Identity;
+    internal JBoundingBox bounds;
+    internal bool shapeDirty = true;
+    internal Vector3 builtScale;
+    internal int id;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            world?.Rebind(this);
+        }
+    }
+
+    /// <summary>Offset of the shape from the transform, in local (scaled) space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; MarkShapeDirty(); }
+    }
+
+    public Rigidbody? AttachedRigidbody => attached;
+
+    /// <summary>The world box around the shape as of the last fixed step.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds => (bounds.Min.ToV(), bounds.Max.ToV());
+
+    /// <summary>The point of this collider nearest <paramref name="point"/>; the point itself when it is inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => world is null ? point : world.ClosestPoint(this, point);
+
+    /// <summary>The shape in local space, its sizes already multiplied by <paramref name="lossyScale"/>.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 lossyScale);
+
+    internal RigidBodyShape BuildShape()
+    {
+        shapeDirty = false;
+        builtScale = scale;
+        var plain = CreateShape(scale);
+        var offset = center * scale;
+        return offset == Vector3.Zero ? plain : new TransformedShape(plain, offset.ToJ());
+    }
+
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        world?.Rebind(this);
+    }
+
+    internal bool Registered => world is not null;
+
+    // A copy (Instantiate) starts outside the world and registers when it is enabled.
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        world = null;
+        attached = null;
+        ownBody = null;
+        shape = null;
+        shapeDirty = true;
+    }
+
+    protected override void OnEnable() => GameObject.Engine.Physics.Add(this);
+
+    protected override void OnDisable() => world?.Remove(this);
+
+    /// <summary>Guards sizes so the library never sees a degenerate shape.</summary>
+    internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
+}
+
+/// <summary>An oriented box of <see cref="Size"/> (full extents).</summary>
+public sealed class BoxCollider : Collider
+{
+    Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; MarkShapeDirty(); }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 lossyScale)
+    {
+        var s = size * lossyScale;
+        return new BoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z));
+    }
+}
+
+/// <summary>A sphere of <see cref="Radius"/>, scaled by the largest axis of the transform.</summary>
+public sealed class SphereCollider : Collider
+{
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; MarkShapeDirty(); }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 lossyScale) =>
+        new SphereShape(Positive(radius * MaxAbs(lossyScale)));
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+}
+
+/// <summary>A capsule standing along local Y: <see cref="Height"/> is end to end, caps included.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    float radius = 0.5f, height = 2f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; MarkShapeDirty(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; MarkShapeDirty(); }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 lossyScale)
+    {
+        float r = Positive(radius * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Z)));
+        float h = MathF.Abs(height * lossyScale.Y);
+        return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
+    }
+}
