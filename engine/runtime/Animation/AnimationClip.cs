@@ -1,36 +1,5 @@
 namespace Engine;
 
-/// <summary>A transform property a clip keys, one axis at a time; rotations are Euler angles in degrees.</summary>
-public enum ClipProperty
-{
-    PositionX, PositionY, PositionZ,
-    RotationX, RotationY, RotationZ,
-    ScaleX, ScaleY, ScaleZ,
-}
-
-/// <summary>Which part of a transform a channel drives.</summary>
-public enum TransformChannelKind { Position, Rotation, Scale }
-
-/// <summary>
-/// The curves of one transform part at a path below the animator ('/'-separated names; empty is the animator's
-/// own object). An axis without a curve keeps the bone's rest value.
-/// </summary>
-public sealed class TransformChannel(string path, TransformChannelKind kind)
-{
-    internal readonly AnimationCurve?[] axes = new AnimationCurve?[3];
-
-    public string Path { get; } = path;
-    public TransformChannelKind Kind { get; } = kind;
-
-    public AnimationCurve? this[int axis] => axes[axis];
-}
-
-/// <summary>The curve of one named blend-shape weight of the skinned mesh at a path.</summary>
-public sealed record BlendShapeChannel(string Path, string Shape, AnimationCurve Curve);
-
-/// <summary>A named moment of a clip, at a normalised time (0 = start, 1 = end).</summary>
-public sealed record AnimationEvent(float NormalizedTime, string Name);
-
 /// <summary>
 /// Keyed channels over time: transform parts of bones by path and blend-shape weights by name, with events at
 /// normalised times. A clip is data: many animators share one, each binding it to its own bones.

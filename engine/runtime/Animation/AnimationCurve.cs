@@ -1,21 +1,5 @@
 namespace Engine;
 
-/// <summary>What a curve or clip does outside its keyed range.</summary>
-public enum WrapMode
-{
-    /// <summary>Plays once: past the end it falls back to its start, as a finished one-shot does.</summary>
-    Once,
-    /// <summary>Starts again from the beginning.</summary>
-    Loop,
-    /// <summary>Holds the value at the nearest end.</summary>
-    Clamp,
-    /// <summary>Runs back and forth.</summary>
-    PingPong,
-}
-
-/// <summary>A key of a curve: its value at a time, and the slopes on the way in and out.</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
-
 /// <summary>
 /// A value over time through keys joined by cubic Hermite segments. Linear tangents (the slope to the
 /// neighbouring key) make a segment a straight line; smooth tangents make the curve pass its keys without

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One primitive part of a skinned mesh in the current pose: its shape and where it stands in the world.</summary>
-public readonly record struct BakedPart(PrimitiveShape Shape, Matrix4x4 LocalToWorld);
-
 /// <summary>
 /// A character built of primitive parts: its bones are the transforms under <see cref="RootBone"/>, each drawn by
 /// its own <see cref="MeshRenderer"/>. Named blend shapes scale parts (a weight of 100 gives the shape's full

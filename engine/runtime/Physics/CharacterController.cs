@@ -3,16 +3,6 @@ using Jitter2.Collision.Shapes;
 
 namespace Engine;
 
-/// <summary>Which sides of a <see cref="CharacterController"/> touched something during the last move.</summary>
-[Flags]
-public enum CollisionFlags
-{
-    None = 0,
-    Sides = 1,
-    Above = 2,
-    Below = 4,
-}
-
 /// <summary>
 /// A standing capsule moved by <see cref="Move"/> rather than by forces: it slides along what it meets, walks up
 /// slopes no steeper than <see cref="SlopeLimit"/> and onto ledges no higher than <see cref="StepOffset"/>, and is

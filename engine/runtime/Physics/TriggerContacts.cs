@@ -71,10 +71,3 @@ internal sealed class TriggerContacts
             if (comps[i] is Behaviour { Callbacks.Trigger: true } b && b.IsActiveAndEnabled) b.CallTrigger(phase, other);
     }
 }
-
-internal enum TriggerPhase
-{
-    Enter,
-    Stay,
-    Exit,
-}
