@@ -185,14 +185,13 @@ public sealed class WindowHost : IHost, IDisposable
         closed = true;
         Engine.Shutdown();
         audio?.Dispose();
-        // Without a window there is nothing left to release on the GPU side; the process ends next.
-        if (!windowLost)
-        {
-            scene.Dispose();
-            textures.Dispose();
-            regular.Dispose();
-            bold.Dispose();
-        }
+        // Without a window there is nothing left to release, and closing it (or the GL and X libraries' exit
+        // handlers) would only meet the destroyed window again: the game has saved, so it leaves at once.
+        if (windowLost) X11Errors.ExitNow();
+        scene.Dispose();
+        textures.Dispose();
+        regular.Dispose();
+        bold.Dispose();
         X11Errors.Unwatch(this);
         CloseWindow();
     }

@@ -54,10 +54,16 @@ internal static unsafe partial class X11Errors
         {
             Debug.LogError("Saving after the display connection was lost failed: " + e.Message);
         }
+        ExitNow();
+        return 0;
+    }
+
+    /// <summary>Ends the process with code 0 once the game has saved, skipping the X and GL libraries' own teardown.</summary>
+    internal static void ExitNow()
+    {
         Console.Out.Flush();
         Console.Error.Flush();
         Exit(0);
-        return 0;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
