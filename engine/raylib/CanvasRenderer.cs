@@ -41,6 +41,11 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
             case Image image:
                 DrawImage(image, ToPixels(rect), groupAlpha, clipped ? ToPixels(clip) : (Rectangle?)null);
                 break;
+            case RawImage raw:
+                if (clipped) BeginScissor(ToPixels(clip));
+                DrawRawImage(raw, ToPixels(rect), groupAlpha * raw.Color.A);
+                if (clipped) EndScissorMode();
+                break;
             case Text text:
                 if (clipped) BeginScissor(ToPixels(clip));
                 DrawText(text, ToPixels(rect), groupAlpha * text.Color.A);
@@ -82,6 +87,14 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         }
 
         if (clip is not null) EndScissorMode();
+    }
+
+    /// <summary>The render texture stretched over the rectangle; its rows are stored bottom-up, so it is read with a negative height.</summary>
+    void DrawRawImage(RawImage raw, Rectangle rect, float alpha)
+    {
+        if (raw.Texture is not { } target || alpha <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
+        var source = new Rectangle(0, 0, target.Width, -target.Height);
+        DrawTexturePro(textures.Get(target).Texture, source, rect, Vector2.Zero, 0f, RaylibConvert.ToRaylib(raw.Color, alpha));
     }
 
     /// <summary>The sprite stretched over the rectangle, or nine-sliced when it has borders, tinted by the image's colour.</summary>

@@ -5,16 +5,29 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 
-/// <summary>The engine's textures on the GPU: each is uploaded the first time it is drawn and kept until the window closes.</summary>
+/// <summary>
+/// The engine's textures and render textures on the GPU: each is uploaded (or made) the first time it is drawn and
+/// kept until the window closes.
+/// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     readonly Dictionary<Texture2D, RlTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
     public RlTexture Get(Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var gpu)) return gpu;
         gpu = Upload(texture);
         uploaded.Add(texture, gpu);
+        return gpu;
+    }
+
+    public RenderTexture2D Get(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var gpu)) return gpu;
+        gpu = LoadRenderTexture(texture.Width, texture.Height);
+        SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        targets.Add(texture, gpu);
         return gpu;
     }
 
@@ -44,5 +57,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (var gpu in uploaded.Values) UnloadTexture(gpu);
         uploaded.Clear();
+        foreach (var gpu in targets.Values) UnloadRenderTexture(gpu);
+        targets.Clear();
     }
 }

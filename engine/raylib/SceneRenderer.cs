@@ -6,7 +6,7 @@ using RlMaterial = Raylib_cs.Material;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the main camera's view of the primitives: unit meshes made once, lit per pixel by the first light
+/// Draws the cameras' views of the primitives (each target camera into its texture, then the main camera to the screen): unit meshes made once, lit per pixel by the first light
 /// (Lambert plus ambient), coloured by each renderer's material and faded into the camera's fog.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -94,14 +94,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         fogRangeLoc = GetShaderLocation(shader, "fogRange");
     }
 
+    /// <summary>Draws each camera with a target into its texture, then the main camera's view to the screen.</summary>
     public void Draw(RenderRegistry rendering)
     {
-        var camera = rendering.MainCamera;
-        if (camera is null)
+        var cameras = rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            ClearBackground(NoCameraClear);
-            return;
+            if (cameras[i].TargetTexture is not { } target) continue;
+            // Inside texture mode raylib sizes the projection by the texture, so the view keeps the target's aspect.
+            BeginTextureMode(textures.Get(target));
+            DrawView(rendering, cameras[i]);
+            EndTextureMode();
         }
+        var camera = rendering.MainCamera;
+        if (camera is null) ClearBackground(NoCameraClear);
+        else DrawView(rendering, camera);
+    }
+
+    void DrawView(RenderRegistry rendering, Camera camera)
+    {
         ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor, 1f));
         var view = ToRaylibCamera(camera);
         SetLighting(rendering.Lights, camera, view.Position);

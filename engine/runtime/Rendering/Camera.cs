@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A perspective (or orthographic) camera drawing the 3D scene. Its conversions use the projection the window
 /// draws with: the vertical <see cref="FieldOfView"/> (or twice <see cref="OrthographicSize"/> as the view's
-/// height) over the screen's aspect. Screen points are in pixels from the top-left, viewport points from (0, 0)
+/// height) over the aspect of what it draws to: its <see cref="TargetTexture"/> when it has one, else the screen.
+/// Screen points are in pixels of that surface from the top-left, viewport points from (0, 0)
 /// at the top-left to (1, 1) at the bottom-right; the z of either is the distance in front of the camera along
 /// its forward (negative behind it).
 /// </summary>
@@ -23,11 +24,20 @@ public sealed class Camera : Behaviour
     public float FogEnd { get; set; } = 80f;
     public int Depth { get; set; }
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>Where the camera draws: this texture, or the screen when null. A camera with a target is never the main camera.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width in pixels of the surface the camera draws to.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    /// <summary>Height in pixels of the surface the camera draws to.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    /// <summary>The enabled screen camera tagged "MainCamera", else the first enabled screen camera.</summary>
     public static Camera? Main => GameEngine.Current?.Rendering.MainCamera;
 
-    /// <summary>Width over height of the screen the camera draws to.</summary>
-    public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f;
+    /// <summary>Width over height of the surface the camera draws to.</summary>
+    public float Aspect => PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
@@ -48,7 +58,7 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);
-        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+        return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
@@ -66,8 +76,8 @@ public sealed class Camera : Behaviour
 
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
 
-    static Vector3 ScreenToViewport(Vector3 screen) =>
-        new(screen.X / Math.Max(1, Screen.Width), screen.Y / Math.Max(1, Screen.Height), screen.Z);
+    Vector3 ScreenToViewport(Vector3 screen) =>
+        new(screen.X / Math.Max(1, PixelWidth), screen.Y / Math.Max(1, PixelHeight), screen.Z);
 
     /// <summary>Half the width and height of the view at <paramref name="depth"/> in front of the camera.</summary>
     Vector2 HalfExtentAt(float depth)

@@ -13,13 +13,19 @@ public sealed class RenderRegistry
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
+    /// <summary>The enabled camera drawing to the screen: the one tagged "MainCamera", else the first.</summary>
     public Camera? MainCamera
     {
         get
         {
+            Camera? first = null;
             foreach (var c in cameras)
+            {
+                if (c.TargetTexture is not null) continue;
                 if (c.GameObject.Tag == "MainCamera") return c;
-            return cameras.Count > 0 ? cameras[0] : null;
+                first ??= c;
+            }
+            return first;
         }
     }
 }
