@@ -118,31 +118,17 @@ public sealed class GameEngine
     /// <summary>Runs the code that must come before the first scene, then loads build index 0 if the build has one.</summary>
     public void Boot(Action? beforeFirstScene = null)
     {
-        PreferenceStore store = BeginStep();
-        try
-        {
-            beforeFirstScene?.Invoke();
-            if (Scenes.Find(0) is not null) Scenes.Load(0);
-        }
-        finally
-        {
-            store.EndStep();
-        }
+        using var step = new SaveStep(preferences);
+        beforeFirstScene?.Invoke();
+        if (Scenes.Find(0) is not null) Scenes.Load(0);
     }
 
     /// <summary>One frame: <paramref name="realDelta"/> seconds of real time passed since the previous one.</summary>
     public void Frame(double realDelta, Action? draw = null)
     {
-        PreferenceStore store = BeginStep();
-        try
-        {
-            RunFrame(realDelta, draw);
-        }
-        finally
-        {
-            // After everything the frame ran, end-of-frame routines and destroys included: one write of its saves.
-            store.EndStep();
-        }
+        // After everything the frame ran, end-of-frame routines and destroys included: one write of its saves.
+        using var step = new SaveStep(preferences);
+        RunFrame(realDelta, draw);
     }
 
     void RunFrame(double realDelta, Action? draw)
@@ -220,38 +206,16 @@ public sealed class GameEngine
     {
         IsPaused = paused;
         Input.WindowActive = IsFocused && !IsPaused;
-        PreferenceStore store = BeginStep();
-        try
-        {
-            Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
-        }
-        finally
-        {
-            store.EndStep();
-        }
+        using var step = new SaveStep(preferences);
+        Broadcast(static (b, v) => { if (b.Callbacks.Pause) b.CallPause(v); }, paused);
     }
 
     public void NotifyFocus(bool focused)
     {
         IsFocused = focused;
         Input.WindowActive = IsFocused && !IsPaused;
-        PreferenceStore store = BeginStep();
-        try
-        {
-            Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
-        }
-        finally
-        {
-            store.EndStep();
-        }
-    }
-
-    // The store of this step, kept so a store swapped during the step still has its step ended.
-    PreferenceStore BeginStep()
-    {
-        PreferenceStore store = preferences;
-        store.BeginStep();
-        return store;
+        using var step = new SaveStep(preferences);
+        Broadcast(static (b, v) => { if (b.Callbacks.Focus) b.CallFocus(v); }, focused);
     }
 
     /// <summary>Ends the engine: quit callbacks first, then every object is destroyed, then one write of what they saved.</summary>
@@ -259,19 +223,14 @@ public sealed class GameEngine
     {
         if (IsShutDown) return;
         quitRequested = true;
-        PreferenceStore store = BeginStep();
-        try
+        // What quitting saved, and what the destroyed objects handed over on their way out: one write, before the log closes.
+        using (new SaveStep(preferences))
         {
             Broadcast(static (b, _) => { if (b.Callbacks.Quit) b.CallQuit(); }, false);
             Scenes.DestroyAll();
             ProcessDestroys();
             // Killed tweens complete their tasks, so nothing awaiting one waits past the end.
             Tweens.KillAll();
-        }
-        finally
-        {
-            // What quitting saved, and what the destroyed objects handed over on their way out: one write.
-            store.EndStep();
         }
         IsShutDown = true;
         Log.Close();
