@@ -99,6 +99,7 @@ public sealed class GameEngine
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public int TargetFrameRate { get; private set; } = -1;
+    bool frameRatePinned;
 
     /// <summary>
     /// Makes this the engine of the static facades and installs its main-thread context on this thread; work
@@ -198,8 +199,17 @@ public sealed class GameEngine
 
     public void SetTargetFrameRate(int fps)
     {
+        if (frameRatePinned) return;
         TargetFrameRate = fps;
         Host.ApplyTargetFrameRate(fps);
+    }
+
+    /// <summary>Holds the frame rate at <paramref name="fps"/> (0: as fast as the host can), whatever the game asks for later.</summary>
+    public void PinFrameRate(int fps)
+    {
+        frameRatePinned = false;
+        SetTargetFrameRate(fps);
+        frameRatePinned = true;
     }
 
     public void NotifyPause(bool paused)

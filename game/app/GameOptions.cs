@@ -2,16 +2,17 @@ using System.Globalization;
 
 namespace Quenthal;
 
-/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help].</summary>
-public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false)
+/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--help].</summary>
+public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false, int? Fps = null)
 {
     public const string Usage = """
-        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help]
+        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--help]
 
           --data-dir DIR     keep saves and the log in DIR
           --seed N           seed the random source, so a run can be replayed
           --headless         run without a window, as fast as the machine allows
           --frames N         quit cleanly after N frames
+          --fps N            aim for N frames a second in the window (0: as many as it can draw)
           --screenshot PATH  write the last frame as a PNG when the game quits (needs the window)
           --help, -h         print this help and exit
         """;
@@ -23,6 +24,7 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
         int? seed = null;
         bool headless = false;
         int frames = 0;
+        int? fps = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -31,7 +33,7 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
             {
                 case "--help":
                 case "-h":
-                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true), null);
+                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true, fps), null);
                 case "--headless":
                     headless = true;
                     break;
@@ -51,10 +53,14 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 1) return (null, "--frames needs a positive whole number");
                     frames = f;
                     break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) || r < 0) return (null, "--fps needs a whole number, 0 or more");
+                    fps = r;
+                    break;
                 default:
                     return (null, "unknown option " + arg);
             }
         }
-        return (new GameOptions(dataDir, seed, headless, frames, screenshot), null);
+        return (new GameOptions(dataDir, seed, headless, frames, screenshot, Fps: fps), null);
     }
 }

@@ -46,6 +46,7 @@ public static class Program
             engine.DataPath = dataDir;
             engine.Preferences = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
             if (options.Seed is { } seed) engine.Random = new SeededRandom(seed);
+            if (options.Fps is { } fps) engine.PinFrameRate(fps);
             GameTypes.Register();
         }
 

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { "--headless --frames 300", new GameOptions(null, null, true, 300, null) },
         { "--screenshot out/last.png", new GameOptions(null, null, false, 0, "out/last.png") },
         { "--frames 1 --frames 2", new GameOptions(null, null, false, 2, null) },
+        { "--fps 0 --frames 600", new GameOptions(null, null, false, 600, null, Fps: 0) },
         { "--help", new GameOptions(null, null, false, 0, null, Help: true) },
         { "--seed 3 -h --no-such-option", new GameOptions(null, 3, false, 0, null, Help: true) },
     };
@@ -39,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "--frames needs a positive whole number")]
     [InlineData("--frames -5", "--frames needs a positive whole number")]
     [InlineData("--frames 1.5", "--frames needs a positive whole number")]
+    [InlineData("--fps -1", "--fps needs a whole number, 0 or more")]
     public void Refused_command_lines_name_what_is_wrong(string line, string message)
     {
         var (options, error) = GameOptions.Parse(Split(line));

@@ -146,6 +146,15 @@ public class AppBootTests
         using (var host = TestHosts.Boot(new ModuleManifestBase { targetFramerate = 0 }))
             Assert.Equal(-1, host.Engine.TargetFrameRate);
     }
+
+    [Fact]
+    public void A_pinned_frame_rate_outlasts_the_manifests()
+    {
+        using var host = TestHosts.Create(new ModuleManifestBase { targetFramerate = 30 });
+        host.Engine.PinFrameRate(0);
+        host.Boot();
+        Assert.Equal(0, host.Engine.TargetFrameRate);
+    }
 }
 
 public class AppReadyTests
