@@ -2,17 +2,18 @@ using System.Globalization;
 
 namespace Quenthal;
 
-/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help].</summary>
-public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false)
+/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--developer] [--help].</summary>
+public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false, bool Developer = false)
 {
     public const string Usage = """
-        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--help]
+        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--screenshot PATH] [--developer] [--help]
 
           --data-dir DIR     keep saves and the log in DIR
           --seed N           seed the random source, so a run can be replayed
           --headless         run without a window, as fast as the machine allows
           --frames N         quit cleanly after N frames
           --screenshot PATH  write the last frame as a PNG when the game quits (needs the window)
+          --developer        developer keys: C saves a screenshot, and the tools a build adds
           --help, -h         print this help and exit
         """;
 
@@ -21,7 +22,7 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
     {
         string? dataDir = null, screenshot = null;
         int? seed = null;
-        bool headless = false;
+        bool headless = false, developer = false;
         int frames = 0;
         for (int i = 0; i < args.Count; i++)
         {
@@ -31,9 +32,12 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
             {
                 case "--help":
                 case "-h":
-                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true), null);
+                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true, Developer: developer), null);
                 case "--headless":
                     headless = true;
+                    break;
+                case "--developer":
+                    developer = true;
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -55,6 +59,6 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
                     return (null, "unknown option " + arg);
             }
         }
-        return (new GameOptions(dataDir, seed, headless, frames, screenshot), null);
+        return (new GameOptions(dataDir, seed, headless, frames, screenshot, Developer: developer), null);
     }
 }

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { "--headless --frames 300", new GameOptions(null, null, true, 300, null) },
         { "--screenshot out/last.png", new GameOptions(null, null, false, 0, "out/last.png") },
         { "--frames 1 --frames 2", new GameOptions(null, null, false, 2, null) },
+        { "--developer --headless", new GameOptions(null, null, true, 0, null, Developer: true) },
         { "--help", new GameOptions(null, null, false, 0, null, Help: true) },
         { "--seed 3 -h --no-such-option", new GameOptions(null, 3, false, 0, null, Help: true) },
     };
