@@ -14,7 +14,7 @@ internal static class LogConsoleView
 {
     public const int SortingOrder = 1000;
     const float BarHeight = 120f;
-    const float RowPlain = 64f, RowTraced = 172f;
+    const float RowPlain = 70f, RowTraced = 150f;
 
     static readonly Color Sheet = new(0.06f, 0.07f, 0.09f, 0.94f);
     static readonly Color Bar = new(0.12f, 0.14f, 0.18f, 1f);
@@ -59,10 +59,10 @@ internal static class LogConsoleView
         var entry = row.GameObject.AddComponent<LogEntry>();
         entry.plainHeight = RowPlain;
         entry.tracedHeight = RowTraced;
-        entry.conditionText = Label(row.RectTransform, "", 30f, LogEntry.MessageColor, TextAnchor.UpperLeft, FontStyle.Bold);
+        entry.conditionText = Label(row.RectTransform, "", 34f, LogEntry.MessageColor, TextAnchor.UpperLeft, FontStyle.Bold);
         entry.conditionText.RectTransform!.Stretch(20, 14, 20, 0);
-        entry.stacktraceText = Label(row.RectTransform, "", 22f, Trace, TextAnchor.UpperLeft, FontStyle.Normal);
-        entry.stacktraceText.RectTransform!.Stretch(20, 56, 20, 10);
+        entry.stacktraceText = Label(row.RectTransform, "", 24f, Trace, TextAnchor.UpperLeft, FontStyle.Normal);
+        entry.stacktraceText.RectTransform!.Stretch(28, 60, 20, 10);
         // The template only lends its shape to the copies.
         row.GameObject.SetActive(false);
         return entry;
