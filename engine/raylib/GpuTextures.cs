@@ -31,6 +31,17 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>Frees the GPU surfaces of render textures the game has destroyed (a capture that does not keep its own).</summary>
+    public void ReleaseDestroyed()
+    {
+        foreach (var (texture, gpu) in targets)
+        {
+            if (!texture.IsDestroyed) continue;
+            UnloadRenderTexture(gpu);
+            targets.Remove(texture);
+        }
+    }
+
     static RlTexture Upload(Texture2D texture)
     {
         RlTexture gpu;

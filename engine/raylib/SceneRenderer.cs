@@ -111,6 +111,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else DrawView(rendering, camera);
     }
 
+    /// <summary>Draws one camera's view into a render target now, outside the frame's drawing.</summary>
+    public void DrawInto(RenderRegistry rendering, Camera camera, RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        DrawView(rendering, camera);
+        EndTextureMode();
+    }
+
     void DrawView(RenderRegistry rendering, Camera camera)
     {
         ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor, 1f));

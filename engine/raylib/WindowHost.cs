@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 /// Runs the engine in a desktop window: raylib's input goes into the engine, and each frame draws the
 /// main camera's 3D scene with the canvases on top.
 /// </summary>
-public sealed class WindowHost : IHost, IDisposable
+public sealed class WindowHost : IHost, IOffscreenRenderer, IDisposable
 {
     readonly InputReader input = new();
     readonly FontFace regular, bold;
@@ -16,6 +16,7 @@ public sealed class WindowHost : IHost, IDisposable
     readonly GpuTextures textures = new();
     readonly Action draw;
     readonly RaylibAudioBackend? audio;
+    readonly OffscreenReadback offscreen;
     bool focused = true, minimized, drawing, closed, windowLost;
     int xErrorsLogged;
 
@@ -41,6 +42,7 @@ public sealed class WindowHost : IHost, IDisposable
         scene = new SceneRenderer(textures);
         canvas = new CanvasRenderer(regular, bold, textures);
         draw = DrawFrame;
+        offscreen = new OffscreenReadback(scene, textures);
 
         audio = RaylibAudioBackend.TryCreate();
         if (audio is not null) Engine.Audio.Backend = audio;
@@ -75,6 +77,10 @@ public sealed class WindowHost : IHost, IDisposable
         if (saved) Debug.Log("Screenshot saved to " + path);
         else Debug.LogError("Screenshot could not be written to " + path);
     }
+
+    public void RenderAndRead(Camera camera, Texture2D into) => offscreen.RenderAndRead(camera, into);
+
+    public byte[]? EncodeJpg(Texture2D texture) => offscreen.EncodeJpg(texture);
 
     /// <summary>
     /// Runs frames until the window is closed or the game quits, or for <paramref name="maxFrames"/> frames when

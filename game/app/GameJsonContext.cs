@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
+using MarlecSDK.Notifications;
 using MarlecTools.Abilities;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
@@ -27,6 +28,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(InventoryConfig))]
 [JsonSerializable(typeof(PerksManagerConfig))]
 [JsonSerializable(typeof(TutorialConfig))]
+[JsonSerializable(typeof(NotificationsConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -59,5 +61,6 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksData))]
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
+[JsonSerializable(typeof(NotificationsData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

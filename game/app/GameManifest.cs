@@ -9,13 +9,14 @@ using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Perks;
 using MarlecTools.Tutorial;
+using MarlecTools.Utils;
 using MarlecTools.Wallet;
 
 namespace Quenthal;
 
 /// <summary>
 /// The game's module list: the framework's own modules first, then the game's, in this order, each
-/// configurable one handed the config asset its field names.
+/// configurable one handed the config asset its field names. In developer mode the screen capture module comes first.
 /// </summary>
 public sealed class GameManifest : ModuleManifestBase
 {
@@ -27,6 +28,8 @@ public sealed class GameManifest : ModuleManifestBase
     public override async Task CreateModules(IModuleFactory factory)
     {
         await base.CreateModules(factory);
+        // The developer's capture key lives for the whole run; a player's launch has no such module.
+        if (DeveloperSwitch.IsOn) factory.CreateModule<ScreenshotMaker>(null, null);
         factory.CreateModule<GlobalAssetsManager>(null, null);
         factory.CreateModule<AudioManager>(null, null);
         factory.CreateModule<VfxManager>(null, null);

@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace Quenthal;
 
-/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--help].</summary>
-public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false, int? Fps = null)
+/// <summary>The command line: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--developer] [--help].</summary>
+public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int Frames, string? ScreenshotPath, bool Help = false, bool Developer = false, int? Fps = null)
 {
     public const string Usage = """
-        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--help]
+        usage: quenthal [--data-dir DIR] [--seed N] [--headless] [--frames N] [--fps N] [--screenshot PATH] [--developer] [--help]
 
           --data-dir DIR     keep saves and the log in DIR
           --seed N           seed the random source, so a run can be replayed
@@ -14,6 +14,7 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
           --frames N         quit cleanly after N frames
           --fps N            aim for N frames a second in the window (0: as many as it can draw)
           --screenshot PATH  write the last frame as a PNG when the game quits (needs the window)
+          --developer        developer keys: C saves a screenshot, and the tools a build adds
           --help, -h         print this help and exit
         """;
 
@@ -22,7 +23,7 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
     {
         string? dataDir = null, screenshot = null;
         int? seed = null;
-        bool headless = false;
+        bool headless = false, developer = false;
         int frames = 0;
         int? fps = null;
         for (int i = 0; i < args.Count; i++)
@@ -33,9 +34,12 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
             {
                 case "--help":
                 case "-h":
-                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true, fps), null);
+                    return (new GameOptions(dataDir, seed, headless, frames, screenshot, Help: true, Developer: developer, Fps: fps), null);
                 case "--headless":
                     headless = true;
+                    break;
+                case "--developer":
+                    developer = true;
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -61,6 +65,6 @@ public sealed record GameOptions(string? DataDir, int? Seed, bool Headless, int 
                     return (null, "unknown option " + arg);
             }
         }
-        return (new GameOptions(dataDir, seed, headless, frames, screenshot, Fps: fps), null);
+        return (new GameOptions(dataDir, seed, headless, frames, screenshot, Developer: developer, Fps: fps), null);
     }
 }

@@ -7,6 +7,12 @@ namespace Quenthal;
 
 public static class Program
 {
+#if DEBUG
+    const bool DeveloperBuild = true;
+#else
+    const bool DeveloperBuild = false;
+#endif
+
     public static int Main(string[] args)
     {
         var (options, error) = GameOptions.Parse(args);
@@ -47,6 +53,7 @@ public static class Program
             engine.Preferences = new PreferenceStore(Path.Combine(dataDir, DataPaths.PrefsFileName));
             if (options.Seed is { } seed) engine.Random = new SeededRandom(seed);
             if (options.Fps is { } fps) engine.PinFrameRate(fps);
+            DeveloperSwitch.Set(engine, DeveloperSwitch.Decide(DeveloperBuild || options.Developer, engine.Preferences));
             GameTypes.Register();
         }
 

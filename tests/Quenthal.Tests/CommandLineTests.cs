@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         { "--screenshot out/last.png", new GameOptions(null, null, false, 0, "out/last.png") },
         { "--frames 1 --frames 2", new GameOptions(null, null, false, 2, null) },
         { "--fps 0 --frames 600", new GameOptions(null, null, false, 600, null, Fps: 0) },
+        { "--developer --headless", new GameOptions(null, null, true, 0, null, Developer: true) },
         { "--help", new GameOptions(null, null, false, 0, null, Help: true) },
         { "--seed 3 -h --no-such-option", new GameOptions(null, 3, false, 0, null, Help: true) },
     };
