@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
+using MarlecSDK.Utils;
 using MarlecTools.Pickups;
+using MarlecTools.Tests.Feedback;
+using MarlecTools.Wallet;
 using MarlecTools.Tests.Inventory;
 using Quenthal.TestSupport.Apps;
 
@@ -33,6 +36,30 @@ public class PickupTests
         Assert.False(coins.IsDestroyed);
         host.Seconds(3f);
         Assert.True(coins.IsDestroyed);
+    }
+
+    [Fact]
+    public void CurrencyPickup_FliesAtMostItsDisplayAmountOfIcons_AndAddsTheWholeAmountOnceTheyLand()
+    {
+        using var host = Boot();
+        var flight = FlightStage.Make();
+        var widget = new GameObject("CoinsCounter", flight.Transform, ui: true).AddComponent<BigCurrencyWidget>();
+        widget.icon = new GameObject("Icon", widget.Transform, ui: true).AddComponent<Image>();
+        widget.SetCurrency(host.Coins());
+        var coins = host.Coins(Spot, 100);
+        var player = PickupWorld.Player(Away);
+        var changes = new List<BigNumber>();
+        host.Coins().OnAmountChanged += change => changes.Add(change.added);
+        host.Steps(2);
+
+        host.Walk(player, Spot);
+        Assert.Equal(30, flight.Flying().Length);
+        host.Seconds(0.3f);
+        Assert.Empty(changes);
+
+        host.Seconds(1f);
+        Assert.Equal([new BigNumber(100)], changes);
+        Assert.Empty(flight.Flying());
     }
 
     [Theory]
