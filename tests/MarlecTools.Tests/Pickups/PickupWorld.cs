@@ -30,9 +30,9 @@ static class PickupWorld
         return tag;
     }
 
-    public static T Pickup<T>(Vector3 at, string name = "Pickup") where T : PickupBase, new()
+    public static T Pickup<T>(Vector3 at, string name = "Pickup", Transform? parent = null) where T : PickupBase, new()
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, parent);
         go.Transform.Position = at;
         go.AddComponent<SphereCollider>().Radius = 0.3f;
         var pickup = go.AddComponent<T>();
