@@ -19,8 +19,8 @@ namespace Quenthal;
 public sealed class CampWindow : Window, ITickable
 {
     static readonly BigNumber BroadcastReward = new(1_000_000);
-    static readonly Vector3 FlarePoint = new(0f, 2.2f, 5f);
-    static readonly Vector3 SpillPoint = new(1.6f, 0.1f, 9f);
+    static readonly Vector3 FlarePoint = new(0f, 2.6f, 13f);
+    static readonly Vector3 SpillPoint = new(3.8f, 0.1f, 15f);
 
     Text? suppliesText;
     Button? notesButton, flareButton, broadcastButton, stashButton;

@@ -2,12 +2,14 @@ using Engine;
 
 namespace Quenthal;
 
-/// <summary>The menu scene: the street backdrop and a UI manager with the camp's windows.</summary>
+/// <summary>The menu scene: the camp grounds and a UI manager with the camp's windows.</summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = GameScene.BuildStage();
+        CampGrounds.Build();
+        CampCamera.Build();
+        var canvas = GameScene.BuildCanvas();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
         NotesWindow.Build(canvas.Transform);
         StashWindow.Build(canvas.Transform);
