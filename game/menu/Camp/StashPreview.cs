@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
+using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Preview;
 
@@ -38,6 +39,9 @@ public sealed class StashPreview : Behaviour
         preview.previewer = view.AddComponent<UIModelPreviewer>();
         preview.previewer.renderGroupId = StashPreviewStage.Id;
         preview.previewer.image = image;
+        // The stage camera starts at the middle of its zoom, so closing in and backing off move it alike.
+        preview.previewer.zoomRange = new FloatRange(StashPreviewStage.FieldOfView - 12f, StashPreviewStage.FieldOfView + 12f);
+        preview.previewer.zoomOffsetY = new FloatRange(-0.3f, 0.3f);
 
         float textLeft = Height + 16f;
         preview.title = Ui.Label(panel.Transform, "", 44f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(textLeft, 30, 30, 300);

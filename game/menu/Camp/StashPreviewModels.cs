@@ -39,8 +39,8 @@ public static class StashPreviewModels
                 Part(t, "Grip", PrimitiveShape.Cylinder, new(0f, -0.55f, 0f), new(0.09f, 0.16f, 0.09f), Leather);
                 Part(t, "Pommel", PrimitiveShape.Sphere, new(0f, -0.74f, 0f), new(0.14f, 0.14f, 0.14f), Steel);
                 Part(t, AccentName, PrimitiveShape.Box, new(0f, -0.36f, 0f), new(0.46f, 0.07f, 0.12f), Palette.Ember);
-                Part(t, "Blade", PrimitiveShape.Box, new(0f, 0.22f, 0f), new(0.14f, 1.08f, 0.03f), Steel);
-                Part(t, "Tip", PrimitiveShape.Box, new(0f, 0.78f, 0f), new(0.1f, 0.1f, 0.03f), Steel, 45f);
+                Part(t, "Blade", PrimitiveShape.Box, new(0f, 0.14f, 0f), new(0.14f, 0.92f, 0.03f), Steel);
+                Part(t, "Tip", PrimitiveShape.Box, new(0f, 0.6f, 0f), new(0.1f, 0.1f, 0.03f), Steel, 45f);
                 break;
             case StashPreviewKind.Head:
                 Part(t, "Dome", PrimitiveShape.Sphere, new(0f, 0.05f, 0f), new(0.8f, 0.62f, 0.86f), Palette.PanelEdge);
@@ -66,6 +66,7 @@ public static class StashPreviewModels
                 Part(t, "Box", PrimitiveShape.Box, Vector3.Zero, new(0.8f, 0.6f, 0.6f), Color.FromHex("#6B5A45"));
                 Part(t, "Lid", PrimitiveShape.Box, new(0f, 0.32f, 0f), new(0.84f, 0.06f, 0.64f), Leather);
                 Part(t, AccentName, PrimitiveShape.Box, Vector3.Zero, new(0.12f, 0.64f, 0.64f), Palette.Ember);
+                Part(t, AccentName, PrimitiveShape.Box, Vector3.Zero, new(0.84f, 0.12f, 0.64f), Palette.Ember);
                 break;
             default:
                 Part(t, AccentName, PrimitiveShape.Sphere, new(0f, 0.1f, 0f), new(0.4f, 0.4f, 0.4f), Palette.Toxic);

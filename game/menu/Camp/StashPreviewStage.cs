@@ -11,10 +11,11 @@ namespace Quenthal;
 public static class StashPreviewStage
 {
     public const string Id = "stash-item";
+    public const float FieldOfView = 34f;
     const int TextureSize = 512;
 
     static readonly Vector3 Place = new(1000f, 0f, 0f);
-    static readonly Vector3 CameraOffset = new(0f, 0.5f, -3.4f);
+    static readonly Vector3 CameraOffset = new(0f, 1.3f, -3.2f);
 
     /// <summary>The stage, hidden, under a preview module of its own.</summary>
     public static RenderGroup Build()
@@ -38,7 +39,7 @@ public static class StashPreviewStage
         go.Transform.LocalPosition = CameraOffset;
         go.Transform.LookAt(stage.Position);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 30f;
+        camera.FieldOfView = FieldOfView;
         camera.FarClip = 20f;
         camera.ClearColor = Palette.Slate;
         camera.TargetTexture = new RenderTexture(TextureSize, TextureSize);
