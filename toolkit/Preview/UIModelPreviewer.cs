@@ -81,6 +81,6 @@ public class UIModelPreviewer : UIModelRotator
     {
         if (renderGroup is null) return;
         if (renderGroup.root.Exists()) renderGroup.root.SetActive(false);
-        if (renderGroup.camera.Exists()) renderGroup.camera.TargetTexture?.Release();
+        renderGroup.camera?.TargetTexture?.Release();
     }
 }

@@ -30,8 +30,8 @@ public sealed class UIPreviewBehaviour : SceneModule
 
     protected override void OnDispose()
     {
-        foreach (var group in renderGroups)
-            if (group.Exists() && group.camera.Exists()) group.camera.TargetTexture?.Release();
+        // The stages may be going down with the scene already; their textures are freed all the same.
+        foreach (var group in renderGroups) group.camera?.TargetTexture?.Release();
     }
 
     void CollectGroups()

@@ -71,6 +71,19 @@ public sealed class PreviewStageTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_the_stages_frees_their_textures()
+    {
+        BootAndSettle();
+        Texture.Create();
+        var texture = Texture;
+
+        EngineObject.DestroyImmediate(group.Transform.Parent!.GameObject);
+
+        Assert.False(texture.IsCreated);
+        Assert.Empty(app.Log.Errors);
+    }
+
+    [Fact]
     public void A_previewer_disabled_before_the_app_is_ready_leaves_its_stage_alone_until_enabled()
     {
         app.Engine.Boot(App.BootUp);
