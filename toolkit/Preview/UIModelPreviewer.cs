@@ -25,14 +25,10 @@ public class UIModelPreviewer : UIModelRotator
 
     UIPreviewBehaviour? previewBehaviour;
     RenderGroup? renderGroup;
-    Func<float>? zoomInput;
     Vector3 camPos;
 
-    /// <summary>This frame's zoom steps (positive closes in); without a source the zoom is off.</summary>
-    internal Func<float>? ZoomInput
-    {
-        set => zoomInput = value;
-    }
+    /// <summary>Reads this frame's zoom input (positive closes in); without one the zoom is off.</summary>
+    internal Func<float>? zoomInput;
 
     protected override void OnInit(IApp app)
     {

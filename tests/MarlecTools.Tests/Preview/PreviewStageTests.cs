@@ -112,7 +112,7 @@ public sealed class PreviewStageTests : IDisposable
     public void Zoom_moves_the_field_of_view_within_its_range_and_lifts_the_camera_as_it_closes_in(float zoom, float fieldOfView, float lift)
     {
         BootAndSettle();
-        previewer.ZoomInput = () => zoom;
+        previewer.zoomInput = () => zoom;
 
         app.Frames(1, 60f);
 
