@@ -123,6 +123,20 @@ public sealed class PreviewStageTests : IDisposable
     }
 
     [Fact]
+    public void A_turning_zooming_preview_allocates_nothing_per_frame()
+    {
+        BootAndSettle();
+        float zoom = 0.2f;
+        previewer.zoomInput = () => zoom = -zoom;
+        app.Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        app.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Without_an_input_module_the_camera_keeps_its_zoom()
     {
         BootAndSettle();
