@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The engine's textures and render textures on the GPU: each is uploaded (or made) the first time it is drawn and
-/// kept until the window closes.
+/// kept until the window closes; a render texture is freed earlier once the game releases it.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -24,22 +24,25 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public RenderTexture2D Get(RenderTexture texture)
     {
-        if (targets.TryGetValue(texture, out var gpu)) return gpu;
+        if (texture.IsCreated && targets.TryGetValue(texture, out var gpu)) return gpu;
+        FreeTarget(texture);
         gpu = LoadRenderTexture(texture.Width, texture.Height);
         SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         targets.Add(texture, gpu);
+        texture.Create();
         return gpu;
     }
 
-    /// <summary>Frees the GPU surfaces of render textures the game has destroyed (a capture that does not keep its own).</summary>
-    public void ReleaseDestroyed()
+    /// <summary>Frees the surfaces of render textures the game has released or destroyed since the last frame.</summary>
+    public void FreeReleasedTargets()
     {
-        foreach (var (texture, gpu) in targets)
-        {
-            if (!texture.IsDestroyed) continue;
-            UnloadRenderTexture(gpu);
-            targets.Remove(texture);
-        }
+        foreach (var texture in targets.Keys)
+            if (!texture.IsCreated || texture.IsDestroyed) FreeTarget(texture);
+    }
+
+    void FreeTarget(RenderTexture texture)
+    {
+        if (targets.Remove(texture, out var gpu)) UnloadRenderTexture(gpu);
     }
 
     static RlTexture Upload(Texture2D texture)

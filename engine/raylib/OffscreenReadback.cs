@@ -9,7 +9,7 @@ internal sealed unsafe class OffscreenReadback(SceneRenderer scene, GpuTextures 
 {
     public void RenderAndRead(Camera camera, Texture2D into)
     {
-        textures.ReleaseDestroyed();
+        textures.FreeReleasedTargets();
         var target = textures.Get(camera.TargetTexture!);
         scene.DrawInto(camera.GameObject.Engine.Rendering, camera, target);
         var image = LoadImageFromTexture(target.Texture);

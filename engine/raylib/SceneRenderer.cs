@@ -97,6 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws each camera with a target into its texture, then the main camera's view to the screen.</summary>
     public void Draw(RenderRegistry rendering)
     {
+        textures.FreeReleasedTargets();
         var cameras = rendering.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {

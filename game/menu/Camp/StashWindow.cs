@@ -15,11 +15,13 @@ namespace Quenthal;
 public sealed class StashWindow : Window
 {
     const float RowWidth = 860f;
+    const float ListTop = 250f + StashPreview.Height + 20f;
 
     ElementSet? rows;
     VerticalLayoutGroup? layout;
     BigCurrencyWidget? coins, serum;
     Button? perksButton;
+    StashPreview? preview;
     IInventoryManager? inventory;
     readonly List<ItemData> shown = new();
 
@@ -32,8 +34,10 @@ public sealed class StashWindow : Window
         window.coins = Ui.CurrencyPill(card.Transform, "Coins", Palette.Ember, 0f, 50f, 140f, 410f);
         window.serum = Ui.CurrencyPill(card.Transform, "Serum", Palette.Toxic, 1f, 50f, 140f, 410f);
 
-        var scroll = ScrollRect.Create(card.Transform, new Vector2(RowWidth, 1300f), "Items");
-        scroll.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(RowWidth, 1300f), new Vector2(0f, 250f), new Vector2(0.5f, 0f));
+        window.preview = StashPreview.Build(card.Transform, RowWidth, 250f);
+        var listSize = new Vector2(RowWidth, 1550f - ListTop);
+        var scroll = ScrollRect.Create(card.Transform, listSize, "Items");
+        scroll.RectTransform!.Place(new Vector2(0.5f, 0f), listSize, new Vector2(0f, ListTop), new Vector2(0.5f, 0f));
         var content = scroll.Content!;
         window.layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         window.layout.Spacing = 14f;
@@ -80,5 +84,6 @@ public sealed class StashWindow : Window
             .ThenByDescending(i => i.level));
         rows!.Setup<ItemRow, ItemData>(shown);
         layout!.Rebuild();
+        preview!.Bind(rows, shown);
     }
 }
