@@ -12,6 +12,9 @@ public static class CampGrounds
     /// <summary>The middle of the fire pit, which the survivor's route circles.</summary>
     public static readonly Vector3 FirePit = new(0f, 0f, 6f);
 
+    /// <summary>Where supply crates are dropped, by the survivor's route.</summary>
+    public static readonly Vector3 CrateSpot = FirePit + new Vector3(2.1f, 0f, -0.5f);
+
     public static void Build(Transform? parent = null)
     {
         var root = new GameObject("Camp", parent).Transform;
@@ -22,6 +25,9 @@ public static class CampGrounds
         Tent(root, new Vector3(3f, 0f, 8.3f), -45f, Color.FromHex("#6B5A45"));
         Barricade(root);
         Logs(root);
+        var drops = new GameObject("Crate drops", root).AddComponent<CrateDrops>();
+        drops.spot = CrateSpot;
+        drops.yaw = -30f;
         Walker(root, "Walker", new Vector3(-2.4f, 0f, 13.2f), 170f, FigureLook.Walker);
         Walker(root, "Walker", new Vector3(1.8f, 0f, 14.4f), 195f, FigureLook.Walker with { Shirt = Color.FromHex("#4C5A66"), Hunch = 26f });
     }
