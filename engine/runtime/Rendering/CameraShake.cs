@@ -19,6 +19,9 @@ public sealed class CameraShake
 
     public bool IsShaking => count > 0;
 
+    /// <summary>Impulses running now.</summary>
+    public int ActiveCount => count;
+
     /// <summary>This frame's displacement of the camera.</summary>
     public Vector3 Offset { get; private set; }
 
