@@ -29,14 +29,10 @@ public class ThirdPersonCameraHandler : Behaviour
     public float Yaw => targetYaw;
     public float Pitch => targetPitch;
 
-    protected override void Awake()
-    {
-        if (!virtualCam.Exists()) virtualCam = GameObject.GetComponentInChildren<VirtualCamera>();
-    }
-
     /// <summary>Starts driving: the input to read and the target to follow and look at (its yaw taken when asked).</summary>
     public void Init(IInputSystem input, Transform target, bool setYaw)
     {
+        if (!virtualCam.Exists()) virtualCam = GameObject.GetComponentInChildren<VirtualCamera>();
         inputSystem = input;
         if (setYaw) targetYaw = Mathf.Repeat(target.EulerAngles.Y, 360f);
         Follow(target);
