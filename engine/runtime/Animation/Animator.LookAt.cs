@@ -34,13 +34,14 @@ public sealed partial class Animator
     {
         lookAtWeight = 0f;
         InverseKinematicsPass?.Invoke(this);
-        var head = FindHeadBone();
-        if (head is null) return;
         // A head no clip poses would keep last frame's turn and turn further each frame: start again from before it.
-        if (headTurned && head.LocalRotation == headAfterLook) head.LocalRotation = headBeforeLook;
+        if (headTurned && headBone.Exists() && headBone.IsChildOf(Transform) && headBone.LocalRotation == headAfterLook)
+            headBone.LocalRotation = headBeforeLook;
         headTurned = false;
+        // Animators nobody turns the head of stop here, without looking for a head.
+        if (lookAtWeight <= 0f || FindHeadBone() is not { } head) return;
         var toTarget = lookAtPosition - head.Position;
-        if (lookAtWeight <= 0f || toTarget.LengthSquared() < 1e-10f) return;
+        if (toTarget.LengthSquared() < 1e-10f) return;
         headBeforeLook = head.LocalRotation;
         var facing = VectorMath.FromToRotation(head.Forward, toTarget) * head.Rotation;
         head.Rotation = Quaternion.Slerp(head.Rotation, facing, lookAtWeight);
@@ -53,7 +54,6 @@ public sealed partial class Animator
         // The cache may name a bone of another object: a copy of this animator starts with the original's fields.
         if (headBone.Exists() && headBone.GameObject.Name == HeadBoneName && headBone.IsChildOf(Transform)) return headBone;
         headBone = FindDescendant(Transform, HeadBoneName);
-        headTurned = false;
         return headBone;
     }
 
