@@ -157,4 +157,39 @@ public sealed class FollowerTests
 
         Assert.InRange(look.LookWeight, atLeast, atLeast == 0f ? 1e-6f : 1f);
     }
+
+    [Fact]
+    public void The_head_look_drives_the_animator_head_toward_the_target()
+    {
+        using var engine = new TestEngine();
+        var body = new GameObject("Body");
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Idle", new AnimationClip("idle") { Looping = true });
+        body.AddComponent<Animator>().Controller = controller;
+        var head = new GameObject("Head", body.Transform).Transform;
+        var look = body.AddComponent<HeadLookAtTarget>();
+        look.pivot = new GameObject("Pivot", body.Transform).Transform;
+        look.SetTarget(At("Target", new Vector3(1f, 0f, 1f)));
+
+        engine.Frames(120, 60f);
+
+        AssertNear(Vector3.Normalize(new Vector3(1f, 0f, 1f)), head.Forward, 0.01f);
+    }
+
+    [Fact]
+    public void Looking_smoothly_moves_the_look_at_target_over_the_duration()
+    {
+        using var rig = InputRig.Boot();
+        var handler = new GameObject("Handler").AddComponent<ThirdPersonCameraHandler>();
+        new GameObject("Virtual", handler.Transform).AddComponent<VirtualCamera>();
+        var parent = At("Parent", new Vector3(10f, 0f, 0f));
+        var focus = new GameObject("Focus", parent).Transform;
+        handler.Init(rig.System, focus, setYaw: false);
+
+        handler.LookAtSmooth(new Vector3(0f, 2f, 0f), 0.5f, local: true);
+        rig.Frames(40);
+
+        AssertNear(new Vector3(0f, 2f, 0f), focus.LocalPosition);
+        AssertNear(new Vector3(10f, 2f, 0f), focus.Position);
+    }
 }
