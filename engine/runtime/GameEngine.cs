@@ -16,6 +16,7 @@ public sealed class GameEngine
     // One engine per thread, so engines on different threads (parallel tests) never see each other.
     [ThreadStatic] static GameEngine? current;
     readonly List<IFrameSystem> systems = new();
+    readonly List<ILateFrameSystem> lateSystems = new();
     readonly List<string> captures = new();
     double fixedAccumulator;
     PreferenceStore preferences = PreferenceStore.InMemory();
@@ -116,6 +117,10 @@ public sealed class GameEngine
 
     public void RemoveSystem(IFrameSystem system) => systems.Remove(system);
 
+    public void AddLateSystem(ILateFrameSystem system) => lateSystems.Add(system);
+
+    public void RemoveLateSystem(ILateFrameSystem system) => lateSystems.Remove(system);
+
     /// <summary>Runs the code that must come before the first scene, then loads build index 0 if the build has one.</summary>
     public void Boot(Action? beforeFirstScene = null)
     {
@@ -147,6 +152,7 @@ public sealed class GameEngine
         Context.Pump();
         for (int i = 0; i < systems.Count; i++) systems[i].Tick();
         Activation.lateUpdates.Walk(static b => b.CallLateUpdate());
+        for (int i = 0; i < lateSystems.Count; i++) lateSystems[i].LateTick();
         draw?.Invoke();
         Routines.ResumeEndOfFrame();
         Waits.CompleteEndOfFrame();

@@ -8,7 +8,7 @@ namespace MarlecSDK.Utils;
 /// edge insets read: left and top from the anchors' top-left corner inward, right and bottom from the anchors'
 /// bottom-right corner inward. Main thread only.
 /// </summary>
-public static class UIExtensions
+public static partial class UIExtensions
 {
     // Offsets of the rectangle's corners from its anchor corners, in the parent's layout space.
     static Vector2 OffsetMin(RectTransform rt) => rt.AnchoredPosition - rt.SizeDelta * rt.Pivot;

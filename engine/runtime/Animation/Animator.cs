@@ -8,7 +8,7 @@ namespace Engine;
 /// its clip once per pass and calls back at its end. The bones are bound once, on first use; from then on a frame
 /// allocates nothing.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     AnimatorController? controller;
     AnimatorRig? rig;
@@ -179,6 +179,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < layers.Length; i++) layers[i].Advance(dt, parameterValues);
         for (int i = 0; i < layers.Length; i++) layers[i].Report(this);
         Pose();
+        RunInverseKinematics();
     }
 
     internal void Tick(float scaledDelta, float unscaledDelta)

@@ -21,4 +21,5 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
     public static float GetAxis(string axis) => State.GetAxis(axis);
+    public static float GetAxisRaw(string axis) => State.GetAxisRaw(axis);
 }

@@ -139,6 +139,9 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>The axis without smoothing; the engine's axes are never smoothed, so it equals <see cref="GetAxis"/>.</summary>
+    public float GetAxisRaw(string axis) => GetAxis(axis);
+
     const float MouseAxisScale = 0.1f;
 
     float Axis(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
