@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
+using MarlecTools.Input;
 using MarlecTools.UI;
 
 namespace MarlecTools.Preview;
@@ -27,12 +28,12 @@ public class UIModelPreviewer : UIModelRotator
     RenderGroup? renderGroup;
     Vector3 camPos;
 
-    /// <summary>Reads this frame's zoom input (positive closes in); without one the zoom is off.</summary>
-    internal Func<float>? zoomInput;
+    IInputSystem? inputSystem;
 
     protected override void OnInit(IApp app)
     {
         base.OnInit(app);
+        app.TryGetModule(out inputSystem);
         previewBehaviour = app.GetModule<UIPreviewBehaviour>();
         renderGroup = previewBehaviour?.GetRenderGroup(renderGroupId);
         if (renderGroup?.camera is not { } camera)
@@ -57,8 +58,8 @@ public class UIModelPreviewer : UIModelRotator
     public override void Process(ref float delta)
     {
         base.Process(ref delta);
-        if (!useZoom || zoomInput is null || renderGroup?.camera is not { } camera) return;
-        float fieldOfView = Mathf.Clamp(camera.FieldOfView - zoomInput() * zoomSensitivity * delta, zoomRange.min, zoomRange.max);
+        if (!useZoom || inputSystem is null || renderGroup?.camera is not { } camera) return;
+        float fieldOfView = Mathf.Clamp(camera.FieldOfView - inputSystem.Zoom * zoomSensitivity * delta, zoomRange.min, zoomRange.max);
         camera.FieldOfView = fieldOfView;
         float t = zoomRange.min == zoomRange.max ? 0f : Mathf.Clamp01((fieldOfView - zoomRange.max) / (zoomRange.min - zoomRange.max));
         camera.Transform.LocalPosition = camPos + new Vector3(0f, zoomOffsetY.min + t * (zoomOffsetY.max - zoomOffsetY.min), 0f);

@@ -23,7 +23,7 @@ public sealed class ScreenshotMaker : Module, IProcessable
 
     public void Process(ref float delta)
     {
-        if (!DeveloperSwitch.IsOn || !Input.GetKeyDown(Key.C)) return;
+        if (!DeveloperSwitch.IsOn || !Engine.Input.GetKeyDown(Key.C)) return;
         screenshotCounter++;
         LastFileName = string.Format(CultureInfo.InvariantCulture, FileNameFormat, hash, screenshotCounter);
         ScreenCapture.CaptureToFile(Path.Combine(Application.PersistentDataPath, LastFileName));

@@ -48,11 +48,11 @@ public class UIModelRotator : ManagedBehaviour, IPointerDownHandler, IPointerUpH
     public virtual void Process(ref float delta)
     {
         if (!model.Exists()) return;
-        if (Input.GetMouseButton(0) && canStartRotation)
+        if (Engine.Input.GetMouseButton(0) && canStartRotation)
         {
             startRotation = true;
-            if (!constrainX) RotateAboutWorld(model, Vector3.UnitY, -inputRotationSensitivity * Input.GetAxis("Mouse X"));
-            if (!constrainY) RotateAboutWorld(model, Vector3.UnitX, inputRotationSensitivity * Input.GetAxis("Mouse Y"));
+            if (!constrainX) RotateAboutWorld(model, Vector3.UnitY, -inputRotationSensitivity * Engine.Input.GetAxis("Mouse X"));
+            if (!constrainY) RotateAboutWorld(model, Vector3.UnitX, inputRotationSensitivity * Engine.Input.GetAxis("Mouse Y"));
             return;
         }
         startRotation = false;

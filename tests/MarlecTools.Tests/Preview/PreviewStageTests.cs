@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
+using MarlecTools.Input;
 using MarlecTools.Preview;
 using Quenthal.TestSupport.Apps;
 
@@ -10,6 +11,7 @@ namespace MarlecTools.Tests.Preview;
 public sealed class PreviewStageTests : IDisposable
 {
     static readonly Vector3 CamPos = new(0f, 1f, -3f);
+    bool withInput = true;
 
     readonly TestApp app;
     RenderGroup group = null!;
@@ -24,6 +26,7 @@ public sealed class PreviewStageTests : IDisposable
 
     void BuildScene()
     {
+        if (withInput) new GameObject("Input").AddComponent<SimpleInput>();
         var previews = new GameObject("Previews");
         previews.AddComponent<UIPreviewBehaviour>();
         var stage = new GameObject("Stage", previews.Transform);
@@ -112,8 +115,7 @@ public sealed class PreviewStageTests : IDisposable
     public void Zoom_moves_the_field_of_view_within_its_range_and_lifts_the_camera_as_it_closes_in(float zoom, float fieldOfView, float lift)
     {
         BootAndSettle();
-        previewer.zoomInput = () => zoom;
-
+        app.Engine.Input.AddScroll(new Vector2(0f, zoom));
         app.Frames(1, 60f);
 
         var camera = group.camera!;
@@ -127,11 +129,18 @@ public sealed class PreviewStageTests : IDisposable
     {
         BootAndSettle();
         float zoom = 0.2f;
-        previewer.zoomInput = () => zoom = -zoom;
-        app.Frames(60);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                app.Engine.Input.AddScroll(new Vector2(0f, zoom = -zoom));
+                app.Frames(1);
+            }
+        }
+        Frames(60);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        app.Frames(120);
+        Frames(120);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -139,6 +148,7 @@ public sealed class PreviewStageTests : IDisposable
     [Fact]
     public void Without_an_input_module_the_camera_keeps_its_zoom()
     {
+        withInput = false;
         BootAndSettle();
         app.Frames(10);
 
