@@ -8,7 +8,7 @@ namespace Engine;
 /// its clip once per pass and calls back at its end. The bones are bound once, on first use; from then on a frame
 /// allocates nothing.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     AnimatorController? controller;
     AnimatorRig? rig;
@@ -268,6 +268,8 @@ public sealed class Animator : Behaviour
     sealed class Layer
     {
         readonly List<AnimationState> playing;
+        Dictionary<object, AnimationState>? keyed;     // states made on demand, by clip or transition
+        BoneMask? mask;
         bool[] boneMask = [];
         bool[] shapeMask = [];
         float weight, weightFrom, weightTo, weightFadeDuration, weightFadeElapsed;
@@ -279,6 +281,7 @@ public sealed class Animator : Behaviour
         public Layer(AnimatorLayer definition, int index, AnimatorRig rig, AnimatorController controller)
         {
             Definition = definition;
+            Index = index;
             States = new AnimationState[definition.States.Count];
             ByName = new Dictionary<string, AnimationState>(StringComparer.Ordinal);
             for (int i = 0; i < States.Length; i++)
@@ -293,11 +296,34 @@ public sealed class Animator : Behaviour
         }
 
         public AnimatorLayer Definition { get; }
+        public int Index { get; }
         public AnimationState[] States { get; }
         public Dictionary<string, AnimationState> ByName { get; }
         public AnimationState? Current { get; private set; }
         public bool Fading { get; private set; }
         public float Weight => weight;
+        public float TargetWeight => weightTo;
+        public IReadOnlyList<AnimationState> Playing => playing;
+
+        public AnimationState? Keyed(object key) => keyed is not null && keyed.TryGetValue(key, out var s) ? s : null;
+
+        public AnimationState AddKeyed(object key, AnimatorState definition, AnimatorRig rig)
+        {
+            var state = new AnimationState(definition, Index) { bindings = Bindings(definition, rig) };
+            (keyed ??= new Dictionary<object, AnimationState>(ReferenceEqualityComparer.Instance))[key] = state;
+            return state;
+        }
+
+        public bool ForgetKeyed(AnimationState state)
+        {
+            if (keyed is null) return false;
+            foreach (var (key, s) in keyed)
+                if (s == state) return keyed.Remove(key);
+            return false;
+        }
+
+        public bool Owns(AnimationState state) =>
+            ByName.TryGetValue(state.Name, out var named) && named == state || keyed?.ContainsValue(state) == true;
 
         static AnimatorRig.ClipBinding[] Bindings(AnimatorState state, AnimatorRig rig)
         {
@@ -325,8 +351,12 @@ public sealed class Animator : Behaviour
             }
         }
 
+        /// <summary>Works the mask out again for bones the rig gained since.</summary>
+        public void RefreshMask(AnimatorRig rig) => ApplyMask(rig, mask);
+
         public void ApplyMask(AnimatorRig rig, BoneMask? mask)
         {
+            this.mask = mask;
             boneMask = new bool[rig.BoneCount];
             for (int i = 0; i < boneMask.Length; i++) boneMask[i] = mask?.Includes(rig.BonePaths[i]) ?? true;
             shapeMask = new bool[rig.ShapeCount];
@@ -348,6 +378,25 @@ public sealed class Animator : Behaviour
             state.weight = 1f;
             playing.Add(state);
             Current = state;
+        }
+
+        /// <summary>Makes the state the only one of the layer, at full weight; one already running goes on where it is.</summary>
+        public void Solo(AnimationState state)
+        {
+            for (int i = playing.Count - 1; i >= 0; i--)
+                if (playing[i] != state)
+                {
+                    playing[i].Stop();
+                    playing.RemoveAt(i);
+                }
+            if (!state.playing)
+            {
+                state.Start(0f);
+                playing.Add(state);
+            }
+            state.weight = 1f;
+            Current = state;
+            Fading = false;
         }
 
         public void CrossFade(AnimationState state, float duration)
@@ -422,7 +471,7 @@ public sealed class Animator : Behaviour
         void AdvanceState(AnimationState s, float dt, float[] parameters)
         {
             if (s.Definition.Blend is { } blend)
-                blend.Weights(s.blendParameter >= 0 ? parameters[s.blendParameter] : 0f, s.childWeights);
+                blend.Weights(s.blendParameter >= 0 ? parameters[s.blendParameter] : s.Parameter, s.childWeights);
             s.fresh = false;
             if (s.timeParameter >= 0)
             {
@@ -462,7 +511,8 @@ public sealed class Animator : Behaviour
             reporting = null;
             if (s is null || reportTo <= reportFrom && !reportFromStart) return;
             var clip = s.ClipAt(s.HeaviestChild());
-            FireEvents(animator, s, clip.Events, reportFrom, reportTo, reportFromStart);
+            if (!FireEvents(animator, s, clip.Events, null, reportFrom, reportTo, reportFromStart)) return;
+            if (!FireEvents(animator, s, s.Events.Timeline, s.Events.Callbacks, reportFrom, reportTo, reportFromStart)) return;
             if (s.playing && !s.endReported && s.time >= 1f)
             {
                 s.endReported = true;
@@ -471,9 +521,11 @@ public sealed class Animator : Behaviour
         }
 
         // An event at normalised time e of pass p passes when from < p + e <= to; a run's very start counts as passed.
-        void FireEvents(Animator animator, AnimationState s, IReadOnlyList<AnimationEvent> events, float from, float to, bool fromStart)
+        // A callback stands in for the named event where one is given. False once a callback has moved the layer on.
+        bool FireEvents(Animator animator, AnimationState s, IReadOnlyList<AnimationEvent> events, IReadOnlyList<Action?>? callbacks,
+            float from, float to, bool fromStart)
         {
-            if (events.Count == 0) return;
+            if (events.Count == 0) return true;
             int lastPass = (int)MathF.Floor(to);
             if (!s.Loops) lastPass = 0;
             int firstPass = Math.Max((int)MathF.Floor(from), lastPass - 7);
@@ -483,9 +535,11 @@ public sealed class Animator : Behaviour
                     float at = pass + events[i].NormalizedTime;
                     bool passed = (at > from || fromStart && at == from) && at <= to;
                     if (!passed) continue;
-                    animator.Fire(events[i]);
-                    if (Current != s || !s.playing) return;
+                    if (callbacks?[i] is { } callback) callback();
+                    else animator.Fire(events[i]);
+                    if (Current != s || !s.playing) return false;
                 }
+            return true;
         }
 
         public void Apply(AnimatorRig r)
