@@ -122,21 +122,22 @@ public sealed partial class Animator : Behaviour
 
     public float GetLayerWeight(int layer) => Bind() && InRange(layer) ? layers[layer].Weight : 0f;
 
+    // The setters make a missing layer, so a layer can be set up before anything plays on it.
     public void SetLayerWeight(int layer, float weight)
     {
-        if (Bind() && InRange(layer)) layers[layer].SetWeight(weight, 0f);
+        if (HasLayer(layer)) layers[layer].SetWeight(weight, 0f);
     }
 
     /// <summary>Moves the layer's weight to <paramref name="weight"/> over <paramref name="duration"/> seconds.</summary>
     public void FadeLayerWeight(int layer, float weight, float duration)
     {
-        if (Bind() && InRange(layer)) layers[layer].SetWeight(weight, duration);
+        if (HasLayer(layer)) layers[layer].SetWeight(weight, duration);
     }
 
     /// <summary>Sets which bones the layer may move; null frees it to move them all.</summary>
     public void SetLayerMask(int layer, BoneMask? mask)
     {
-        if (Bind() && InRange(layer)) layers[layer].ApplyMask(rig!, mask);
+        if (HasLayer(layer)) layers[layer].ApplyMask(rig!, mask);
     }
 
     // ---- Parameters ----

@@ -104,7 +104,7 @@ public sealed partial class Animator
     // The keyed state of that layer, made (with its clips bound and the layer made) when missing.
     AnimationState? StateOf(object key, int layer, AnimationTransition? transition)
     {
-        if (!BindOnDemand() || !MakeLayer(layer)) return null;
+        if (!HasLayer(layer)) return null;
         if (layers[layer].Keyed(key) is { } existing) return existing;
         var definition = transition?.Definition ?? new AnimatorState(((AnimationClip)key).Name, (AnimationClip)key);
         bool grew = false;
@@ -115,6 +115,8 @@ public sealed partial class Animator
         transition?.Prepare(state);
         return state;
     }
+
+    bool HasLayer(int layer) => BindOnDemand() && MakeLayer(layer);
 
     bool BindOnDemand()
     {

@@ -186,8 +186,8 @@ public sealed class AnimationTransitionTests
             .SetCurve("Body", ClipProperty.PositionX, AnimationCurve.Constant(9f))
             .SetCurve("Body/Arm", ClipProperty.PositionX, AnimationCurve.Constant(7f)));
 
+        rig.Animator.SetLayerMask(3, new BoneMask("Body/Arm"));   // before the layer plays, and before its clip's bones are bound
         var state = rig.Animator.PlayOnLayer(3, wave)!;
-        rig.Animator.SetLayerMask(3, new BoneMask("Body/Arm"));
         rig.Animator.Evaluate(0.1f);
         Assert.Equal(3, state.Layer);
         Assert.Equal(1f, rig.Body.LocalPosition.X, 4);           // outside the mask: the base layer's pose
