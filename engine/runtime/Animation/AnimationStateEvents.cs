@@ -4,38 +4,47 @@ namespace Engine;
 /// Events one run of a state carries besides its clip's: callbacks or named events at normalised times, and the
 /// end callback. They are cleared when the state stops or is played again through a transition.
 /// </summary>
-public sealed class AnimationStateEvents
+public sealed class AnimationStateEvents : IEventTimeline
 {
-    readonly List<AnimationEvent> events = new();
+    // Parallel lists, sorted by time: a callback added on every play must not cost an object each time.
+    readonly List<float> times = new();
     readonly List<Action?> callbacks = new();
+    readonly List<AnimationEvent?> named = new();
 
     /// <summary>Called once when the run reaches its end (the end of the first pass when it loops).</summary>
     public Action? OnEnd { get; set; }
 
-    public int Count => events.Count;
-
-    internal IReadOnlyList<AnimationEvent> Timeline => events;
-    internal IReadOnlyList<Action?> Callbacks => callbacks;
+    public int Count => times.Count;
 
     /// <summary>Calls <paramref name="callback"/> as the run passes <paramref name="normalizedTime"/> (once per pass).</summary>
-    public void Add(float normalizedTime, Action callback) => Insert(new AnimationEvent(Math.Clamp(normalizedTime, 0f, 1f), string.Empty), callback);
+    public void Add(float normalizedTime, Action callback) => Insert(normalizedTime, callback, null);
 
     /// <summary>A named event, reaching the animator's listeners like one of the clip.</summary>
-    public void Add(AnimationEvent namedEvent) => Insert(namedEvent, null);
+    public void Add(AnimationEvent namedEvent) => Insert(namedEvent.NormalizedTime, null, namedEvent);
 
     public void Clear()
     {
-        events.Clear();
+        times.Clear();
         callbacks.Clear();
+        named.Clear();
         OnEnd = null;
     }
 
-    void Insert(AnimationEvent e, Action? callback)
+    float IEventTimeline.TimeAt(int index) => times[index];
+
+    void IEventTimeline.Fire(int index, Animator animator)
     {
-        // Replayed transitions add their events on every play: a loop, not a capturing lambda.
-        int i = events.Count;
-        while (i > 0 && events[i - 1].NormalizedTime > e.NormalizedTime) i--;
-        events.Insert(i, e);
+        if (callbacks[index] is { } callback) callback();
+        else animator.Fire(named[index]!);
+    }
+
+    void Insert(float normalizedTime, Action? callback, AnimationEvent? namedEvent)
+    {
+        float at = Math.Clamp(normalizedTime, 0f, 1f);
+        int i = times.Count;
+        while (i > 0 && times[i - 1] > at) i--;
+        times.Insert(i, at);
         callbacks.Insert(i, callback);
+        named.Insert(i, namedEvent);
     }
 }

@@ -512,8 +512,8 @@ public sealed partial class Animator : Behaviour
             reporting = null;
             if (s is null || reportTo <= reportFrom && !reportFromStart) return;
             var clip = s.ClipAt(s.HeaviestChild());
-            if (!FireEvents(animator, s, clip.Events, null, reportFrom, reportTo, reportFromStart)) return;
-            if (!FireEvents(animator, s, s.Events.Timeline, s.Events.Callbacks, reportFrom, reportTo, reportFromStart)) return;
+            if (!FireEvents(animator, s, new ClipEventTimeline(clip.Events), reportFrom, reportTo, reportFromStart)) return;
+            if (!FireEvents(animator, s, s.Events, reportFrom, reportTo, reportFromStart)) return;
             if (s.playing && !s.endReported && s.time >= 1f)
             {
                 s.endReported = true;
@@ -522,9 +522,8 @@ public sealed partial class Animator : Behaviour
         }
 
         // An event at normalised time e of pass p passes when from < p + e <= to; a run's very start counts as passed.
-        // A callback stands in for the named event where one is given. False once a callback has moved the layer on.
-        bool FireEvents(Animator animator, AnimationState s, IReadOnlyList<AnimationEvent> events, IReadOnlyList<Action?>? callbacks,
-            float from, float to, bool fromStart)
+        // False once a callback has moved the layer on. Generic, so a struct timeline is not boxed.
+        bool FireEvents<T>(Animator animator, AnimationState s, T events, float from, float to, bool fromStart) where T : IEventTimeline
         {
             if (events.Count == 0) return true;
             int lastPass = (int)MathF.Floor(to);
@@ -533,11 +532,10 @@ public sealed partial class Animator : Behaviour
             for (int pass = firstPass; pass <= lastPass; pass++)
                 for (int i = 0; i < events.Count; i++)
                 {
-                    float at = pass + events[i].NormalizedTime;
+                    float at = pass + events.TimeAt(i);
                     bool passed = (at > from || fromStart && at == from) && at <= to;
                     if (!passed) continue;
-                    if (callbacks?[i] is { } callback) callback();
-                    else animator.Fire(events[i]);
+                    events.Fire(i, animator);
                     if (Current != s || !s.playing) return false;
                 }
             return true;

@@ -241,8 +241,8 @@ public sealed class AnimationTransitionTests
             .Add(TestRig.Hold("stand", "Body", 0f), 0f).Add(TestRig.Slide("walk", "Body", 0f, 2f, looping: true), 1f);
         var attack = Clip(TestRig.Slide("attack", "Body/Arm", 0f, 1f, length: 0.5f), fade: 0.1f);
         attack.AddEvent(0.5f, "Hit");
-        int hits = 0, ends = 0;
-        Action onEnd = () => ends++;
+        int hits = 0, ends = 0, lates = 0;
+        Action onEnd = () => ends++, onLate = () => lates++;
         var rigs = new TestRig[10];
         for (int i = 0; i < rigs.Length; i++)
         {
@@ -256,7 +256,12 @@ public sealed class AnimationTransitionTests
                 foreach (var rig in rigs)
                 {
                     var a = rig.Animator;
-                    if (f % 60 == 0) a.Play(attack)!.OnEnd = onEnd;
+                    if (f % 60 == 0)
+                    {
+                        var shot = a.Play(attack)!;
+                        shot.OnEnd = onEnd;
+                        shot.Events.Add(0.8f, onLate);
+                    }
                     else if (f % 60 == 40) a.Play(locomotion, 0.2f);
                     if (a.FindState(locomotion) is { } move) move.Parameter = f % 120 / 120f;
                     if (rig == rigs[^1]) engine.Frames(1, 60f);
@@ -269,6 +274,6 @@ public sealed class AnimationTransitionTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(hits > 0 && ends > 0);
+        Assert.True(hits > 0 && ends > 0 && lates > 0);
     }
 }
