@@ -304,7 +304,6 @@ public sealed partial class Animator : Behaviour
         public bool Fading { get; private set; }
         public float Weight => weight;
         public float TargetWeight => weightTo;
-        public IReadOnlyList<AnimationState> Playing => playing;
 
         public AnimationState? Keyed(object key) => keyed is not null && keyed.TryGetValue(key, out var s) ? s : null;
 
@@ -512,8 +511,9 @@ public sealed partial class Animator : Behaviour
             reporting = null;
             if (s is null || reportTo <= reportFrom && !reportFromStart) return;
             var clip = s.ClipAt(s.HeaviestChild());
-            if (!FireEvents(animator, s, new ClipEventTimeline(clip.Events), reportFrom, reportTo, reportFromStart)) return;
-            if (!FireEvents(animator, s, s.Events, reportFrom, reportTo, reportFromStart)) return;
+            // The run's own events wait for the clip's, and are skipped once one of those moved the layer on.
+            if (FireEvents(animator, s, new ClipEventTimeline(clip.Events), reportFrom, reportTo, reportFromStart))
+                FireEvents(animator, s, s.Events, reportFrom, reportTo, reportFromStart);
             if (s.playing && !s.endReported && s.time >= 1f)
             {
                 s.endReported = true;
