@@ -102,6 +102,25 @@ public sealed class RouteFollowerTests
     }
 
     [Fact]
+    public void Matching_point_rotation_turns_it_to_the_way_the_point_faces_while_it_stands_there()
+    {
+        using var app = Boot();
+        var route = Route(null, Line(3));
+        route.Points[1].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);   // facing back along -z
+        var follower = Walker(app, route, f =>
+        {
+            f.matchPointRotation = true;
+            f.stopAtPoints.Add(1);
+        });
+        app.ScriptRandom().EnqueueFloats(3f);
+
+        Walk(app, follower, 3f);
+
+        Assert.True(follower.StoppedAtPoint);
+        Assert.True(Vector3.Dot(follower.Transform.Forward, -Vector3.UnitZ) > 0.99f);
+    }
+
+    [Fact]
     public void Without_gravity_it_follows_the_height_of_the_path()
     {
         using var app = Boot();
