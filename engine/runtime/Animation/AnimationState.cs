@@ -53,7 +53,27 @@ public sealed class AnimationState
     public bool Loops => Definition.Loops;
 
     /// <summary>Called once when a run of the state reaches its end (the end of the first pass when it loops).</summary>
-    public Action? OnEnd { get; set; }
+    public Action? OnEnd
+    {
+        get => Events.OnEnd;
+        set => Events.OnEnd = value;
+    }
+
+    /// <summary>This run's own events and end callback.</summary>
+    public AnimationStateEvents Events { get; } = new();
+
+    /// <summary>The number that mixes a blend when no animator parameter drives it (a mixer played on demand).</summary>
+    public float Parameter { get; set; }
+
+    /// <summary>Seconds one pass takes at the current speeds; setting it changes <see cref="Speed"/> to fit.</summary>
+    public float Duration
+    {
+        get => Length / Math.Max(1e-6f, Math.Abs(Definition.Speed * Speed));
+        set
+        {
+            if (value > 0f && Definition.Speed != 0f) Speed = Length / (value * Definition.Speed);
+        }
+    }
 
     /// <summary>Seconds of one pass: the clip's length, or the blend's children's lengths by their weights.</summary>
     public float Length
@@ -91,6 +111,6 @@ public sealed class AnimationState
     {
         playing = false;
         weight = 0f;
-        OnEnd = null;
+        Events.Clear();
     }
 }

@@ -122,21 +122,22 @@ public sealed partial class Animator : Behaviour
 
     public float GetLayerWeight(int layer) => Bind() && InRange(layer) ? layers[layer].Weight : 0f;
 
+    // The setters make a missing layer, so a layer can be set up before anything plays on it.
     public void SetLayerWeight(int layer, float weight)
     {
-        if (Bind() && InRange(layer)) layers[layer].SetWeight(weight, 0f);
+        if (HasLayer(layer)) layers[layer].SetWeight(weight, 0f);
     }
 
     /// <summary>Moves the layer's weight to <paramref name="weight"/> over <paramref name="duration"/> seconds.</summary>
     public void FadeLayerWeight(int layer, float weight, float duration)
     {
-        if (Bind() && InRange(layer)) layers[layer].SetWeight(weight, duration);
+        if (HasLayer(layer)) layers[layer].SetWeight(weight, duration);
     }
 
     /// <summary>Sets which bones the layer may move; null frees it to move them all.</summary>
     public void SetLayerMask(int layer, BoneMask? mask)
     {
-        if (Bind() && InRange(layer)) layers[layer].ApplyMask(rig!, mask);
+        if (HasLayer(layer)) layers[layer].ApplyMask(rig!, mask);
     }
 
     // ---- Parameters ----
@@ -269,6 +270,8 @@ public sealed partial class Animator : Behaviour
     sealed class Layer
     {
         readonly List<AnimationState> playing;
+        Dictionary<object, AnimationState>? keyed;     // states made on demand, by clip or transition
+        BoneMask? mask;
         bool[] boneMask = [];
         bool[] shapeMask = [];
         float weight, weightFrom, weightTo, weightFadeDuration, weightFadeElapsed;
@@ -280,6 +283,7 @@ public sealed partial class Animator : Behaviour
         public Layer(AnimatorLayer definition, int index, AnimatorRig rig, AnimatorController controller)
         {
             Definition = definition;
+            Index = index;
             States = new AnimationState[definition.States.Count];
             ByName = new Dictionary<string, AnimationState>(StringComparer.Ordinal);
             for (int i = 0; i < States.Length; i++)
@@ -294,11 +298,33 @@ public sealed partial class Animator : Behaviour
         }
 
         public AnimatorLayer Definition { get; }
+        public int Index { get; }
         public AnimationState[] States { get; }
         public Dictionary<string, AnimationState> ByName { get; }
         public AnimationState? Current { get; private set; }
         public bool Fading { get; private set; }
         public float Weight => weight;
+        public float TargetWeight => weightTo;
+
+        public AnimationState? Keyed(object key) => keyed is not null && keyed.TryGetValue(key, out var s) ? s : null;
+
+        public AnimationState AddKeyed(object key, AnimatorState definition, AnimatorRig rig)
+        {
+            var state = new AnimationState(definition, Index) { bindings = Bindings(definition, rig) };
+            (keyed ??= new Dictionary<object, AnimationState>(ReferenceEqualityComparer.Instance))[key] = state;
+            return state;
+        }
+
+        public bool ForgetKeyed(AnimationState state)
+        {
+            if (keyed is null) return false;
+            foreach (var (key, s) in keyed)
+                if (s == state) return keyed.Remove(key);
+            return false;
+        }
+
+        public bool Owns(AnimationState state) =>
+            ByName.TryGetValue(state.Name, out var named) && named == state || keyed?.ContainsValue(state) == true;
 
         static AnimatorRig.ClipBinding[] Bindings(AnimatorState state, AnimatorRig rig)
         {
@@ -326,8 +352,12 @@ public sealed partial class Animator : Behaviour
             }
         }
 
+        /// <summary>Works the mask out again for bones the rig gained since.</summary>
+        public void RefreshMask(AnimatorRig rig) => ApplyMask(rig, mask);
+
         public void ApplyMask(AnimatorRig rig, BoneMask? mask)
         {
+            this.mask = mask;
             boneMask = new bool[rig.BoneCount];
             for (int i = 0; i < boneMask.Length; i++) boneMask[i] = mask?.Includes(rig.BonePaths[i]) ?? true;
             shapeMask = new bool[rig.ShapeCount];
@@ -349,6 +379,25 @@ public sealed partial class Animator : Behaviour
             state.weight = 1f;
             playing.Add(state);
             Current = state;
+        }
+
+        /// <summary>Makes the state the only one of the layer, at full weight; one already running goes on where it is.</summary>
+        public void Solo(AnimationState state)
+        {
+            for (int i = playing.Count - 1; i >= 0; i--)
+                if (playing[i] != state)
+                {
+                    playing[i].Stop();
+                    playing.RemoveAt(i);
+                }
+            if (!state.playing)
+            {
+                state.Start(0f);
+                playing.Add(state);
+            }
+            state.weight = 1f;
+            Current = state;
+            Fading = false;
         }
 
         public void CrossFade(AnimationState state, float duration)
@@ -423,7 +472,7 @@ public sealed partial class Animator : Behaviour
         void AdvanceState(AnimationState s, float dt, float[] parameters)
         {
             if (s.Definition.Blend is { } blend)
-                blend.Weights(s.blendParameter >= 0 ? parameters[s.blendParameter] : 0f, s.childWeights);
+                blend.Weights(s.blendParameter >= 0 ? parameters[s.blendParameter] : s.Parameter, s.childWeights);
             s.fresh = false;
             if (s.timeParameter >= 0)
             {
@@ -463,7 +512,9 @@ public sealed partial class Animator : Behaviour
             reporting = null;
             if (s is null || reportTo <= reportFrom && !reportFromStart) return;
             var clip = s.ClipAt(s.HeaviestChild());
-            FireEvents(animator, s, clip.Events, reportFrom, reportTo, reportFromStart);
+            // The run's own events wait for the clip's, and are skipped once one of those moved the layer on.
+            if (FireEvents(animator, s, new ClipEventTimeline(clip.Events), reportFrom, reportTo, reportFromStart))
+                FireEvents(animator, s, s.Events, reportFrom, reportTo, reportFromStart);
             if (s.playing && !s.endReported && s.time >= 1f)
             {
                 s.endReported = true;
@@ -472,21 +523,23 @@ public sealed partial class Animator : Behaviour
         }
 
         // An event at normalised time e of pass p passes when from < p + e <= to; a run's very start counts as passed.
-        void FireEvents(Animator animator, AnimationState s, IReadOnlyList<AnimationEvent> events, float from, float to, bool fromStart)
+        // False once a callback has moved the layer on. Generic, so a struct timeline is not boxed.
+        bool FireEvents<T>(Animator animator, AnimationState s, T events, float from, float to, bool fromStart) where T : IEventTimeline
         {
-            if (events.Count == 0) return;
+            if (events.Count == 0) return true;
             int lastPass = (int)MathF.Floor(to);
             if (!s.Loops) lastPass = 0;
             int firstPass = Math.Max((int)MathF.Floor(from), lastPass - 7);
             for (int pass = firstPass; pass <= lastPass; pass++)
                 for (int i = 0; i < events.Count; i++)
                 {
-                    float at = pass + events[i].NormalizedTime;
+                    float at = pass + events.TimeAt(i);
                     bool passed = (at > from || fromStart && at == from) && at <= to;
                     if (!passed) continue;
-                    animator.Fire(events[i]);
-                    if (Current != s || !s.playing) return;
+                    events.Fire(i, animator);
+                    if (Current != s || !s.playing) return false;
                 }
+            return true;
         }
 
         public void Apply(AnimatorRig r)

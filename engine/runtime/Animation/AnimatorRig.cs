@@ -53,8 +53,23 @@ internal sealed class AnimatorRig
                 if (state.Clip is not null) Register(state.Clip);
                 else foreach (var child in state.Blend!.Children) Register(child.Clip);
             }
-        Resolve(root);
+        Resolve(root, 0, 0);
         foreach (var clip in clips.Keys.ToArray()) clips[clip] = Bind(clip);
+    }
+
+    /// <summary>
+    /// Binds a clip the controller did not name (played on demand). True when it keys bones or blend shapes the rig
+    /// did not have, so the layers' masks must be worked out again.
+    /// </summary>
+    public bool Add(AnimationClip clip, Transform root)
+    {
+        if (clips.ContainsKey(clip)) return false;
+        int bones = BoneCount, shapes = ShapeCount;
+        Register(clip);
+        bool grew = BoneCount > bones || ShapeCount > shapes;
+        if (grew) Resolve(root, bones, shapes);
+        clips[clip] = Bind(clip);
+        return grew;
     }
 
     public int BoneCount => BonePaths.Count;
@@ -75,17 +90,18 @@ internal sealed class AnimatorRig
             if (shapeIndex.TryAdd((c.Path, c.Shape), ShapeKeys.Count)) ShapeKeys.Add((c.Path, c.Shape));
     }
 
-    void Resolve(Transform root)
+    // Finds the bones and blend shapes from the given indexes on (the ones before are already resolved).
+    void Resolve(Transform root, int firstBone, int firstShape)
     {
         int n = BoneCount;
-        Bones = new Transform?[n];
-        WritesPosition = new bool[n]; WritesRotation = new bool[n]; WritesScale = new bool[n];
-        RestPosition = new Vector3[n]; RestEuler = new Vector3[n]; RestScale = new Vector3[n];
-        RestRotation = new Quaternion[n];
-        Position = new Vector3[n]; Scale = new Vector3[n]; Rotation = new Quaternion[n];
-        SumPosition = new Vector3[n]; SumScale = new Vector3[n]; SumRotation = new Quaternion[n];
-        WeightPosition = new float[n]; WeightRotation = new float[n]; WeightScale = new float[n];
-        for (int i = 0; i < n; i++)
+        Array.Resize(ref Bones, n);
+        Array.Resize(ref WritesPosition, n); Array.Resize(ref WritesRotation, n); Array.Resize(ref WritesScale, n);
+        Array.Resize(ref RestPosition, n); Array.Resize(ref RestEuler, n); Array.Resize(ref RestScale, n);
+        Array.Resize(ref RestRotation, n);
+        Array.Resize(ref Position, n); Array.Resize(ref Scale, n); Array.Resize(ref Rotation, n);
+        Array.Resize(ref SumPosition, n); Array.Resize(ref SumScale, n); Array.Resize(ref SumRotation, n);
+        Array.Resize(ref WeightPosition, n); Array.Resize(ref WeightRotation, n); Array.Resize(ref WeightScale, n);
+        for (int i = firstBone; i < n; i++)
         {
             var bone = Find(root, BonePaths[i]);
             if (bone is null) Debug.LogWarning($"Animator {root.Name}: no bone at \"{BonePaths[i]}\"");
@@ -97,10 +113,10 @@ internal sealed class AnimatorRig
         }
 
         int s = ShapeCount;
-        ShapeRenderers = new SkinnedMeshRenderer?[s];
-        ShapeRendererIndex = new int[s];
-        RestShape = new float[s]; Shape = new float[s]; SumShape = new float[s]; WeightShape = new float[s];
-        for (int i = 0; i < s; i++)
+        Array.Resize(ref ShapeRenderers, s);
+        Array.Resize(ref ShapeRendererIndex, s);
+        Array.Resize(ref RestShape, s); Array.Resize(ref Shape, s); Array.Resize(ref SumShape, s); Array.Resize(ref WeightShape, s);
+        for (int i = firstShape; i < s; i++)
         {
             var (path, shape) = ShapeKeys[i];
             var renderer = Find(root, path)?.GetComponent<SkinnedMeshRenderer>();

@@ -1,0 +1,9 @@
+namespace MarlecTools.Routes;
+
+/// <summary>A route given to one follower by hand.</summary>
+[Serializable]
+public sealed class RoutesMap
+{
+    public Route? route;
+    public RouteFollowerBase? follower;
+}
