@@ -7,13 +7,13 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        CampGrounds.Build();
-        CampCamera.Build();
+        CampRounds.Build(CampGrounds.Build(), CampCamera.Build());
         var canvas = GameScene.BuildCanvas();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
         NotesWindow.Build(canvas.Transform);
         StashWindow.Build(canvas.Transform);
         CrateWindow.Build(canvas.Transform);
         PerksWindow.Build(canvas.Transform);
+        CoinFlight.Build(canvas.Transform);
     }
 }

@@ -60,11 +60,7 @@ public static class CampCrate
         var clip = new AnimationClip("Open");
         clip.SetCurve(LidPath, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.15f, 8f), (0.5f, -115f), (0.6f, -105f), (1f, -110f)));
         clip.SetCurve("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.12f, 0.88f), (0.3f, 1.06f), (0.45f, 1f)));
-        var controller = new AnimatorController();
-        var shut = new AnimationClip("Shut") { Looping = true }.SetCurve(LidPath, ClipProperty.RotationX, AnimationCurve.Constant(0f));
-        controller.AddLayer("Base").AddState("Shut", shut).AddState("Open", clip);
         var animator = crate.AddComponent<Animator>();
-        animator.Controller = controller;
         var opening = new GameObject("Opening", crate.Transform).AddComponent<LootboxOpenClipAnimation>();
         opening.openAnimation = clip;
         opening.openedEventTime = 0.45f;

@@ -15,7 +15,8 @@ public static class CampGrounds
     /// <summary>Where supply crates are dropped, by the survivor's route.</summary>
     public static readonly Vector3 CrateSpot = FirePit + new Vector3(2.1f, 0f, -0.5f);
 
-    public static void Build(Transform? parent = null)
+    /// <summary>Builds the camp and returns its root, which the camp's actors join.</summary>
+    public static Transform Build(Transform? parent = null)
     {
         var root = new GameObject("Camp", parent).Transform;
         Lights(root);
@@ -30,6 +31,7 @@ public static class CampGrounds
         drops.yaw = -30f;
         Walker(root, "Walker", new Vector3(-2.4f, 0f, 13.2f), 170f, FigureLook.Walker);
         Walker(root, "Walker", new Vector3(1.8f, 0f, 14.4f), 195f, FigureLook.Walker with { Shirt = Color.FromHex("#4C5A66"), Hunch = 26f });
+        return root;
     }
 
     static void Lights(Transform root)
@@ -44,6 +46,9 @@ public static class CampGrounds
     static void Ground(Transform root)
     {
         Box(root, "Ground", PrimitiveShape.Plane, new(0, 0, 10), new(6, 1, 6), Color.FromHex("#2E3A2A"));
+        var floor = new GameObject("Floor", root);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 10f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
         Box(root, "Clearing", PrimitiveShape.Cylinder, new(0, -0.98f, 6), new(9, 1, 9), Color.FromHex("#4A4334"));
         Box(root, "Road", PrimitiveShape.Box, new(0, 0.01f, 20), new(4.5f, 0.02f, 16), Color.FromHex("#3B3F45"));
         float[] heights = [3.5f, 6f, 2.5f, 5f];

@@ -52,6 +52,10 @@ public static class FigureClips
         return clip;
     }
 
+    /// <summary>Idle and walk mixed by one parameter: 0 standing, 1 walking.</summary>
+    public static LinearMixerTransition Locomotion(float walkSwing = 32f) =>
+        new LinearMixerTransition("Locomotion").Add(Idle(), 0f).Add(Walk(walkSwing), 1f);
+
     /// <summary>Idle and walk blended by the "Speed" parameter (0 standing, 1 walking), and the reach.</summary>
     public static AnimatorController Controller(float walkSwing = 32f)
     {

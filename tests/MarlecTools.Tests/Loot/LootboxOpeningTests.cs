@@ -19,11 +19,9 @@ public class LootboxOpeningTests
     static LootboxOpenClipAnimation ClipOpening(PhysicalLootbox chest)
     {
         var clip = new AnimationClip("Open").SetCurve("Lid", ClipProperty.RotationX, AnimationCurve.Linear((0f, 0f), (1f, -110f)));
-        var controller = new AnimatorController();
-        controller.AddLayer("Base").AddState("Closed", new AnimationClip("Closed")).AddState("Open", clip);
         var rig = new GameObject("Rig", chest.Transform);
         new GameObject("Lid", rig.Transform);
-        rig.AddComponent<Animator>().Controller = controller;
+        rig.AddComponent<Animator>();
         var opening = chest.GameObject.AddComponent<LootboxOpenClipAnimation>();
         opening.openAnimation = clip;
         opening.openParticles = new GameObject("Sparks", chest.Transform).AddComponent<ParticleSystem>();
@@ -41,7 +39,7 @@ public class LootboxOpeningTests
         var player = PickupWorld.Player(Away);
 
         host.Open(chest, player);
-        Assert.True(opening.clipPlayer!.IsPlaying("Open"));
+        Assert.True(opening.clipPlayer!.IsPlaying(new ClipTransition(opening.openAnimation)));
         host.Seconds(0.4f);
         Assert.False(opening.openParticles!.IsPlaying);
 
@@ -62,13 +60,13 @@ public class LootboxOpeningTests
         using var host = Boot();
         var chest = Chests.Chest(host.CoinsLoot(1));
         var opening = ClipOpening(chest);
-        opening.openAnimation = new AnimationClip("Missing");
+        opening.openAnimation = null;
         var player = PickupWorld.Player(Away);
 
         host.Open(chest, player);
 
         Assert.Single(chest.Spilled<CurrencyPickUp>());
-        Assert.Contains(host.Log.Warnings, line => line.Contains("no state playing Missing; the chest opens at once"));
+        Assert.Contains(host.Log.Warnings, line => line.Contains("has no animator or no opening clip; the chest opens at once"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using MarlecSDK.Utils;
 
@@ -25,34 +24,16 @@ public class LootboxOpenClipAnimation : LootboxOpenAnimBase
 
     public override void PlayOpenAnimation(Action? opened)
     {
-        var playing = PlayClip();
-        // Started in the order they come, so with no clip to wait for they still run in that order.
-        bool effectFirst = openEffectTime <= openedEventTime;
-        if (effectFirst) StartCoroutine(At(playing, openEffectTime, PlayEffects));
-        StartCoroutine(At(playing, openedEventTime, () => Opened(opened)));
-        if (!effectFirst) StartCoroutine(At(playing, openEffectTime, PlayEffects));
-    }
-
-    // The one place that drives the animator: plays the state holding the clip, on whichever layer has it.
-    AnimationState? PlayClip()
-    {
-        if (openAnimation is null || clipPlayer?.Controller is not { } controller)
+        if (openAnimation is null || clipPlayer is null)
         {
             Debug.LogWarning(Name + " has no animator or no opening clip; the chest opens at once");
-            return null;
+            PlayEffects();
+            Opened(opened);
+            return;
         }
-        for (int layer = 0; layer < controller.Layers.Count; layer++)
-            foreach (var state in controller.Layers[layer].States)
-                if (state.Clip == openAnimation) return clipPlayer.Play(state.Name, layer);
-        Debug.LogWarning(Name + ": the animator has no state playing " + openAnimation.Name + "; the chest opens at once");
-        return null;
-    }
-
-    // Waits for the moment of the clip; a clip stopped or replaced before it still lets the moment happen.
-    static IEnumerator At(AnimationState? playing, float normalizedTime, Action action)
-    {
-        while (playing is { IsPlaying: true } && playing.NormalizedTime < normalizedTime) yield return null;
-        action();
+        var playing = clipPlayer.Play(openAnimation);
+        playing!.Events.Add(openedEventTime, () => Opened(opened));
+        playing.Events.Add(openEffectTime, PlayEffects);
     }
 
     void Opened(Action? opened)
