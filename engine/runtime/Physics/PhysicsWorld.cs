@@ -262,7 +262,7 @@ public sealed partial class PhysicsWorld
             if (c.attached is not null && !c.IsTrigger) continue;
             if (triggersOnly && !c.IsTrigger) continue;
             ReadPose(c);
-            if (c.shapeDirty || c.scale != c.builtScale)
+            if (c.shapeDirty || Rescaled(c))
             {
                 Rebind(c);
                 continue;
@@ -275,6 +275,13 @@ public sealed partial class PhysicsWorld
             }
             RefreshBounds(c);
         }
+    }
+
+    // Scale read back from a turning object's matrix wobbles in the last bits; only a real change rebuilds the shape.
+    static bool Rescaled(Collider c)
+    {
+        var d = Vector3.Abs(c.scale - c.builtScale);
+        return MathF.Max(d.X, MathF.Max(d.Y, d.Z)) > 1e-4f * MathF.Max(1f, MathF.Max(c.builtScale.X, MathF.Max(c.builtScale.Y, c.builtScale.Z)));
     }
 
     static void ReadPose(Collider c)

@@ -107,4 +107,26 @@ public sealed class CharacterControllerTests
 
         Assert.StartsWith("enter walker", log.Lines[0]);
     }
+
+    [Fact]
+    public void A_walker_turning_as_it_goes_keeps_its_shape_and_allocates_nothing()
+    {
+        using var engine = new TestEngine();
+        Floor();
+        var walker = Walker();
+        int frame = 0;
+        void Step()
+        {
+            float a = frame++ * 0.05f;
+            walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
+            walker.Move(new Vector3(MathF.Sin(a) * 0.02f, -0.1f, MathF.Cos(a) * 0.02f));
+            engine.Frames(1, 60f);
+        }
+        for (int i = 0; i < 120; i++) Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
