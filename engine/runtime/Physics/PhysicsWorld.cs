@@ -160,6 +160,7 @@ public sealed partial class PhysicsWorld
         }
         c.attached = null;
         c.shape = null;
+        c.parts = null;
     }
 
     RigidBody CreateStaticBody(Collider c)
@@ -169,7 +170,8 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         body.Position = c.position.ToJ();
         body.Orientation = c.rotation.ToJ();
-        body.AddShape(c.shape!);
+        if (c.parts is { } parts) body.AddShapes(parts, MassInertiaUpdateMode.Preserve);
+        else body.AddShape(c.shape!);
         return body;
     }
 
@@ -262,7 +264,7 @@ public sealed partial class PhysicsWorld
             if (c.attached is not null && !c.IsTrigger) continue;
             if (triggersOnly && !c.IsTrigger) continue;
             ReadPose(c);
-            if (c.shapeDirty || c.scale != c.builtScale)
+            if (c.shapeDirty || c.scale != c.builtScale || c.NeedsRebuild)
             {
                 Rebind(c);
                 continue;
