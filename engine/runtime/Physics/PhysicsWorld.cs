@@ -303,6 +303,8 @@ public sealed partial class PhysicsWorld
             var target = rb.targetPosition ?? t.Position;
             body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
             body.Orientation = (rb.targetRotation ?? t.Rotation).ToJ();
+            // Turned by its transform alone: a spin left from when it was dynamic would turn it away again.
+            body.AngularVelocity = JVector.Zero;
             rb.targetPosition = target;
             return;
         }
