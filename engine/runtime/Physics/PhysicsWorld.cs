@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> scratch = new();
     readonly uint[] collidesWith = new uint[LayerCount];
     readonly TriggerContacts contacts = new();
+    readonly CollisionContacts collisions = new();
     int nextColliderId;
 
     internal PhysicsWorld()
@@ -254,6 +255,7 @@ public sealed partial class PhysicsWorld
         // Triggers on moved bodies' objects take their new poses before contacts are found.
         FollowTransforms(triggersOnly: true);
         contacts.Update(this);
+        collisions.Update(bodies);
     }
 
     void FollowTransforms(bool triggersOnly)
@@ -302,6 +304,7 @@ public sealed partial class PhysicsWorld
             // Moved by velocity so the solver pushes what lies in the way; snapped to the target afterwards.
             var target = rb.targetPosition ?? t.Position;
             body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
+            rb.velocityIntoStep = body.Velocity.ToV();
             body.Orientation = (rb.targetRotation ?? t.Rotation).ToJ();
             // Turned by its transform alone: a spin left from when it was dynamic would turn it away again.
             body.AngularVelocity = JVector.Zero;
@@ -316,11 +319,13 @@ public sealed partial class PhysicsWorld
         bool pushed = rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero;
         if (pushed) body.SetActivationState(true);
         // A sleeping body is left as it is, so it stays asleep.
+        rb.velocityIntoStep = body.Velocity.ToV();
         if (!pushed && !body.IsActive) return;
         var v = (body.Velocity.ToV() + rb.pendingAcceleration * dt) / (1f + rb.Drag * dt);
         var w = (body.AngularVelocity.ToV() + rb.pendingAngularAcceleration * dt) / (1f + rb.AngularDrag * dt);
         body.Velocity = v.ToJ();
         body.AngularVelocity = w.ToJ();
+        rb.velocityIntoStep = v;
         rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
     }
 
