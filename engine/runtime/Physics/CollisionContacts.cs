@@ -6,7 +6,7 @@ namespace Engine;
 /// <summary>
 /// Which solid colliders touch, step to step, read from the simulation's contacts after it has stepped: a new pair
 /// calls OnCollisionEnter on both objects, a lasting one OnCollisionStay, a parted one OnCollisionExit. A pair
-/// needs a body on one side; a body made of several colliders is reported by its first.
+/// needs a body on one side and a listening behaviour on either; a body made of several colliders is reported by its first.
 /// </summary>
 internal sealed class CollisionContacts
 {
@@ -45,6 +45,8 @@ internal sealed class CollisionContacts
         foreach (var arbiter in body.Contacts)
         {
             if (SideOf(arbiter.Body1) is not { } a || SideOf(arbiter.Body2) is not { } b) continue;
+            // Pairs no behaviour listens to are not followed at all, which keeps a quiet scene's steps cheap.
+            if (!Listens(a.GameObject) && !Listens(b.GameObject)) continue;
             ref var data = ref arbiter.Handle.Data;
             if (!FirstContact(ref data, out var contact)) continue;
             if (!currentKeys.Add(Key(a, b))) continue;
@@ -76,6 +78,14 @@ internal sealed class CollisionContacts
         Rigidbody { colliders.Count: > 0 } rb => rb.colliders[0],
         _ => null,
     };
+
+    static bool Listens(GameObject target)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { Callbacks.Collision: true }) return true;
+        return false;
+    }
 
     static long Key(Collider a, Collider b)
     {

@@ -31,7 +31,10 @@ public sealed class Mesh : EngineObject
     /// <summary>The box around the vertices in the mesh's own space, as of the last change.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 
-    /// <summary>The positions; setting them keeps the normals and uvs only when the count is unchanged.</summary>
+    /// <summary>
+    /// The positions; setting them keeps the normals and uvs only when the count is unchanged, and the triangles
+    /// only while every index still names a vertex.
+    /// </summary>
     public Vector3[] Vertices
     {
         get => vertices;
@@ -40,6 +43,7 @@ public sealed class Mesh : EngineObject
             vertices = value ?? [];
             if (normals.Length != vertices.Length) normals = [];
             if (uv.Length != vertices.Length) uv = [];
+            if (!IndicesFit(triangles, vertices.Length)) triangles = [];
             Changed();
         }
     }
@@ -66,8 +70,7 @@ public sealed class Mesh : EngineObject
         {
             var list = value ?? [];
             if (list.Length % 3 != 0) throw new ArgumentException("Triangles need three indices each", nameof(value));
-            foreach (int i in list)
-                if ((uint)i >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(value), $"Vertex index {i} is out of range");
+            if (!IndicesFit(list, vertices.Length)) throw new ArgumentOutOfRangeException(nameof(value), "A vertex index is out of range");
             triangles = list;
             Changed();
         }
@@ -91,11 +94,19 @@ public sealed class Mesh : EngineObject
         if (!vertexNormals.IsEmpty && vertexNormals.Length != positions.Length) throw new ArgumentException("One normal per vertex", nameof(vertexNormals));
         if (!uvs.IsEmpty && uvs.Length != positions.Length) throw new ArgumentException("One uv per vertex", nameof(uvs));
         if (indices.Length % 3 != 0) throw new ArgumentException("Triangles need three indices each", nameof(indices));
+        if (!IndicesFit(indices, positions.Length)) throw new ArgumentOutOfRangeException(nameof(indices), "A vertex index is out of range");
         CopyInto(ref vertices, positions);
         CopyInto(ref normals, vertexNormals);
         CopyInto(ref uv, uvs);
         CopyInto(ref triangles, indices);
         Changed();
+    }
+
+    static bool IndicesFit(ReadOnlySpan<int> indices, int vertexCount)
+    {
+        foreach (int i in indices)
+            if ((uint)i >= (uint)vertexCount) return false;
+        return true;
     }
 
     static void CopyInto<T>(ref T[] target, ReadOnlySpan<T> source)

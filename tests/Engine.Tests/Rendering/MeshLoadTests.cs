@@ -194,7 +194,7 @@ public sealed class MeshLoadTests : IDisposable
     }
 
     [Fact]
-    public void Setting_data_of_the_same_size_reuses_the_arrays_and_moves_the_version_and_bounds()
+    public void Setting_data_of_the_same_size_reuses_the_arrays_and_moves_the_version_and_bounds_and_bad_indices_never_stay()
     {
         var mesh = Mesh.CreatePrimitive(PrimitiveShape.Box);
         var vertices = mesh.Vertices;
@@ -207,5 +207,10 @@ public sealed class MeshLoadTests : IDisposable
         Assert.True(mesh.Version > version);
         Assert.Equal(new Vector3(0.5f, 1.5f, 0.5f), mesh.Bounds.Max);
         Assert.Throws<ArgumentOutOfRangeException>(() => mesh.Triangles = [0, 1, 99]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => mesh.SetData(moved, [], [], [0, 1, 24]));
+
+        mesh.Vertices = [Vector3.Zero, Vector3.UnitX];
+        Assert.Equal(0, mesh.TriangleCount);
+        Assert.Empty(mesh.Normals);
     }
 }
