@@ -61,4 +61,23 @@ public sealed class SkinnedMeshBakeTests
         skin.BakeMesh(mesh, true);
         Assert.Equal(12, mesh.TriangleCount);
     }
+
+    /// <summary>Not a timing test: once the mesh has its size, baking a moving pose every step allocates nothing.</summary>
+    [Fact]
+    public void Baking_a_moving_pose_again_and_again_allocates_nothing()
+    {
+        using var engine = new TestEngine();
+        var (skin, head) = Figure();
+        var mesh = new Mesh();
+        skin.BakeMesh(mesh, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            head.LocalPosition = new Vector3(0f, 1f + i * 0.01f, 0f);
+            skin.BakeMesh(mesh, true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -106,4 +106,25 @@ public sealed class MeshColliderTests
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal(4.5f, hit.Distance, 0.01f);
     }
+
+    [Fact]
+    public void Overlaps_and_a_walking_character_meet_the_triangles_not_the_hollow_between_them()
+    {
+        using var engine = new TestEngine();
+        var corner = Place(Corner(), Vector3.Zero);
+        var found = new Collider[4];
+
+        Assert.Equal(0, Physics.OverlapSphereNonAlloc(new Vector3(1.2f, 1.2f, 1f), 0.5f, found));
+        Assert.Equal(1, Physics.OverlapSphereNonAlloc(new Vector3(1.2f, 0.3f, 1f), 0.5f, found));
+        Assert.Same(corner, found[0]);
+
+        var walker = new GameObject("walker").AddComponent<CharacterController>();
+        (walker.Radius, walker.Height, walker.Center) = (0.3f, 1.8f, new Vector3(0f, 0.9f, 0f));
+        walker.Transform.Position = new Vector3(1.5f, 1f, 1f);
+        for (int i = 0; i < 20; i++) walker.Move(new Vector3(0f, -0.2f, 0f));
+        Assert.True(walker.IsGrounded);
+        Assert.Equal(0f, walker.Transform.Position.Y, 0.05f);
+        for (int i = 0; i < 20; i++) walker.Move(new Vector3(-0.1f, 0f, 0f));
+        Assert.Equal(0.3f, walker.Transform.Position.X, 0.05f);   // stopped by the wall, its radius away
+    }
 }
