@@ -107,10 +107,15 @@ public sealed class MeshCollider : Collider
     {
         var points = new JVector[localVertices.Length];
         for (int i = 0; i < points.Length; i++) points[i] = localVertices[i].ToJ();
-        var list = new TriangleMesh(points, localTriangles, true);
-        var shapes = new RigidBodyShape[list.Indices.Length];
-        for (int i = 0; i < shapes.Length; i++) shapes[i] = new TriangleShape(list, i);
-        return shapes;
+        var t = localTriangles;
+        var shapes = new List<RigidBodyShape>(t.Length / 3);
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            // A triangle of no area would give the solver no normal to push along.
+            var face = Vector3.Cross(localVertices[t[i + 1]] - localVertices[t[i]], localVertices[t[i + 2]] - localVertices[t[i]]);
+            if (face.LengthSquared() > 1e-14f) shapes.Add(new MeshTriangleShape(points, t[i], t[i + 1], t[i + 2]));
+        }
+        return shapes.ToArray();
     }
 
     /// <summary>The nearest crossing of the ray with the triangles (either side), in world space.</summary>

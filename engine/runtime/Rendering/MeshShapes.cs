@@ -8,8 +8,8 @@ namespace Engine;
 /// </summary>
 internal sealed class MeshShapes
 {
-    const int Segments = 24;
-    const int Rings = 8;
+    const int Segments = 16;
+    const int Rings = 6;
 
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
