@@ -27,7 +27,7 @@ public static class GltfReader
             return mesh;
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or InvalidDataException or KeyNotFoundException
-                                      or InvalidOperationException or IndexOutOfRangeException or ArgumentException)
+                                      or InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException)
         {
             problem = e.Message;
             return null;
