@@ -5,13 +5,14 @@ using Engine;
 namespace Quenthal.Bench;
 
 /// <summary>
-/// Queries into a reused 32-slot buffer against 200 colliders (boxes, spheres and capsules), and one fixed step
-/// of 200 rigid bodies on a floor (kept awake, and let sleep) with 50 triggers whose behaviours hear every stay.
+/// Queries into a reused 32-slot buffer against 200 colliders (boxes, spheres and capsules) and against a mesh
+/// terrain, and one fixed step of 200 rigid bodies on a floor (kept awake, and let sleep) with 50 triggers whose
+/// behaviours hear every stay, also with every body hearing its collisions.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmark
 {
-    const int Colliders = 200, Bodies = 200, Triggers = 50;
+    const int Colliders = 200, Bodies = 200, Triggers = 50, TerrainCells = 32;
     readonly RaycastHit[] hits = new RaycastHit[32];
     readonly Collider[] found = new Collider[32];
     HeadlessHost host = null!;
@@ -37,13 +38,39 @@ public class PhysicsBenchmark
         }
     }
 
+    /// <summary>A 32 × 32 grid of 1 m cells (2048 triangles) as one static mesh collider, gently rolling.</summary>
+    [GlobalSetup(Target = nameof(RaycastOntoMeshTerrain))]
+    public void BuildTerrain()
+    {
+        host = new HeadlessHost();
+        physics = host.Engine.Physics;
+        const int side = TerrainCells + 1;
+        var vertices = new Vector3[side * side];
+        for (int z = 0; z < side; z++)
+        for (int x = 0; x < side; x++)
+            vertices[z * side + x] = new Vector3(x, MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.3f), z);
+        var triangles = new List<int>();
+        for (int z = 0; z < TerrainCells; z++)
+        for (int x = 0; x < TerrainCells; x++)
+        {
+            int a = z * side + x, b = a + 1, c = a + side, d = c + 1;
+            triangles.AddRange([a, c, d, a, d, b]);
+        }
+        var mesh = new Mesh("terrain") { Vertices = vertices };
+        mesh.Triangles = triangles.ToArray();
+        new GameObject("terrain").AddComponent<MeshCollider>().SharedMesh = mesh;
+    }
+
     [GlobalSetup(Target = nameof(FixedStepOfBodiesAndTriggers))]
     public void BuildAwakeScene() => BuildSteppingScene(allowSleeping: false);
+
+    [GlobalSetup(Target = nameof(FixedStepWithCollisionCallbacks))]
+    public void BuildListeningScene() => BuildSteppingScene(allowSleeping: false, hearCollisions: true);
 
     [GlobalSetup(Target = nameof(FixedStepOnceSettledAndAsleep))]
     public void BuildSleepingScene() => BuildSteppingScene(allowSleeping: true);
 
-    void BuildSteppingScene(bool allowSleeping)
+    void BuildSteppingScene(bool allowSleeping, bool hearCollisions = false)
     {
         host = new HeadlessHost();
         host.Engine.Physics.AllowSleeping = allowSleeping;
@@ -57,6 +84,7 @@ public class PhysicsBenchmark
             go.AddComponent<Rigidbody>();
             if (i % 2 == 0) go.AddComponent<SphereCollider>();
             else go.AddComponent<BoxCollider>();
+            if (hearCollisions) go.AddComponent<CollisionCounter>();
         }
         for (int i = 0; i < Triggers; i++)
         {
@@ -97,11 +125,28 @@ public class PhysicsBenchmark
     }
 
     [Benchmark]
+    public bool RaycastOntoMeshTerrain()
+    {
+        return physics.Raycast(new Vector3(20.3f, 10f, 11.7f), new Vector3(0.1f, -1f, 0.05f), out _, 100f);
+    }
+
+    [Benchmark]
     public void FixedStepOfBodiesAndTriggers() => host.Step(0.02f);
+
+    /// <summary>The awake scene with every body hearing each contact it stays in.</summary>
+    [Benchmark]
+    public void FixedStepWithCollisionCallbacks() => host.Step(0.02f);
 
     /// <summary>The same scene once resting bodies may sleep, as they do by default.</summary>
     [Benchmark]
     public void FixedStepOnceSettledAndAsleep() => host.Step(0.02f);
+
+    sealed class CollisionCounter : Behaviour
+    {
+        public int Stays;
+
+        protected override void OnCollisionStay(Collision collision) => Stays++;
+    }
 
     sealed class StayCounter : Behaviour
     {

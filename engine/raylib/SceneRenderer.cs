@@ -2,11 +2,12 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the cameras' views of the primitives (each target camera into its texture, then the main camera to the screen): unit meshes made once, lit per pixel by the first light
+/// Draws the cameras' views of the primitives and meshes (each target camera into its texture, then the main camera to the screen): unit meshes made once, lit per pixel by the first light
 /// (Lambert plus ambient), coloured by each renderer's material and faded into the camera's fog.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -65,11 +66,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly Matrix4x4 CapsuleTopOffset = RaisedBy(0.5f);
     static readonly Matrix4x4 CapsuleBottomOffset = RaisedBy(-0.5f);
 
-    readonly Mesh cube, sphere, cylinder, capsuleBody, plane;
+    static readonly Color PlaceholderColor = new(1f, 0f, 1f);
+
+    readonly RlMesh cube, sphere, cylinder, capsuleBody, plane;
     readonly Shader shader;
     readonly RlMaterial material;
     readonly Raylib_cs.Texture2D defaultTexture;
     readonly GpuTextures textures;
+    readonly GpuMeshes meshes = new();
     readonly int emissionLoc, lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogColorLoc, fogRangeLoc;
     readonly ParticleRenderer particles = new();
 
@@ -132,7 +136,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            DrawPrimitive(r.Shape, RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix), r.SharedMaterial);
+            var model = RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix);
+            if (r.Mesh is { } mesh) DrawModelMesh(mesh, model, r.SharedMaterial);
+            else DrawPrimitive(r.Shape, model, r.SharedMaterial);
         }
         particles.Draw(rendering, view);
         EndMode3D();
@@ -178,10 +184,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary><paramref name="model"/> is already in raylib's space and layout, so part offsets multiply on its right.</summary>
     void DrawPrimitive(PrimitiveShape shape, Matrix4x4 model, Material surface)
     {
-        ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Color = RaylibConvert.ToRaylib(surface.Color);
-        albedo.Texture = surface.MainTexture is { } texture ? textures.Get(texture) : defaultTexture;
-        SetShaderValue(shader, emissionLoc, RaylibConvert.ToVector3(surface.EmissionColor), ShaderUniformDataType.Vec3);
+        UseSurface(surface.Color, surface.EmissionColor, surface.MainTexture);
         switch (shape)
         {
             case PrimitiveShape.Box:
@@ -204,6 +207,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A model's mesh; one that could not be read shows as it is, magenta, whatever the material.</summary>
+    void DrawModelMesh(Mesh mesh, Matrix4x4 model, Material surface)
+    {
+        if (mesh.TriangleCount == 0) return;
+        if (mesh.IsPlaceholder) UseSurface(PlaceholderColor, Color.Black, null);
+        else UseSurface(surface.Color, surface.EmissionColor, surface.MainTexture);
+        DrawMesh(meshes.Get(mesh), material, model);
+    }
+
+    void UseSurface(Color color, Color emission, Texture2D? texture)
+    {
+        ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = RaylibConvert.ToRaylib(color);
+        albedo.Texture = texture is not null ? textures.Get(texture) : defaultTexture;
+        SetShaderValue(shader, emissionLoc, RaylibConvert.ToVector3(emission), ShaderUniformDataType.Vec3);
+    }
+
     static Matrix4x4 RaisedBy(float y) => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0, y, 0));
 
     public void Dispose()
@@ -213,6 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(cylinder);
         UnloadMesh(capsuleBody);
         UnloadMesh(plane);
+        meshes.Dispose();
         particles.Dispose();
         // Frees the maps and our shader; raylib's default texture stays, and the engine's textures belong to GpuTextures.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -17,6 +18,11 @@ public sealed class SkinnedMeshRenderer : Behaviour
     readonly List<float> weights = new();
     Transform? rootBone;
     Transform[] bones = [];
+    // Kept between bakes, so a pose baked every step allocates nothing once they have grown.
+    readonly List<Vector3> bakedPositions = new(), bakedNormals = new();
+    readonly List<Vector2> bakedUvs = new();
+    readonly List<int> bakedTriangles = new();
+    readonly Mesh?[] primitiveMeshes = new Mesh?[Enum.GetValues<PrimitiveShape>().Length];
 
     /// <summary>The top of the bone hierarchy; this object's transform unless set.</summary>
     public Transform RootBone
@@ -116,4 +122,57 @@ public sealed class SkinnedMeshRenderer : Behaviour
         foreach (var b in bones)
             if (b.GameObject.GetComponent<MeshRenderer>() is { } r) into.Add(new BakedPart(r.Shape, b.LocalToWorldMatrix));
     }
+
+    /// <summary>
+    /// Writes the parts shown now (each bone's active mesh renderer: its mesh, else its primitive) into
+    /// <paramref name="mesh"/> as one mesh, replacing its data and reusing its arrays. With <paramref name="useScale"/>
+    /// the vertices lie in this object's own space, so a collider or renderer here, which applies this object's
+    /// scale, covers the parts exactly; without it they keep their world size about this object's position and rotation.
+    /// </summary>
+    public void BakeMesh(Mesh mesh, bool useScale = false)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var t = Transform;
+        var frame = useScale ? t.LocalToWorldMatrix : Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+        Matrix4x4.Invert(frame, out var toLocal);
+        bakedPositions.Clear();
+        bakedNormals.Clear();
+        bakedUvs.Clear();
+        bakedTriangles.Clear();
+        foreach (var b in bones)
+        {
+            if (b.GameObject.GetComponent<MeshRenderer>() is not { IsActiveAndEnabled: true } r) continue;
+            AppendPart(r.Mesh ?? Primitive(r.Shape), b.LocalToWorldMatrix * toLocal);
+        }
+        mesh.SetData(CollectionsMarshal.AsSpan(bakedPositions), CollectionsMarshal.AsSpan(bakedNormals),
+            CollectionsMarshal.AsSpan(bakedUvs), CollectionsMarshal.AsSpan(bakedTriangles));
+    }
+
+    void AppendPart(Mesh part, Matrix4x4 toBaked)
+    {
+        int first = bakedPositions.Count;
+        Matrix4x4.Invert(toBaked, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var vertices = part.Vertices;
+        var normals = part.Normals;
+        var uvs = part.Uv;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            bakedPositions.Add(Vector3.Transform(vertices[i], toBaked));
+            var n = normals.Length > 0 ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.UnitY;
+            bakedNormals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            bakedUvs.Add(uvs.Length > 0 ? uvs[i] : Vector2.Zero);
+        }
+        // A mirrored part turns its winding over; swapping two corners keeps its front outside.
+        bool mirrored = toBaked.GetDeterminant() < 0f;
+        var triangles = part.Triangles;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            bakedTriangles.Add(first + triangles[i]);
+            bakedTriangles.Add(first + triangles[mirrored ? i + 2 : i + 1]);
+            bakedTriangles.Add(first + triangles[mirrored ? i + 1 : i + 2]);
+        }
+    }
+
+    Mesh Primitive(PrimitiveShape shape) => primitiveMeshes[(int)shape] ??= Mesh.CreatePrimitive(shape);
 }

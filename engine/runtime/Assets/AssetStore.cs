@@ -7,7 +7,7 @@ namespace Engine;
 /// extension), read into their config classes and cached; code can also register assets made in memory.
 /// Prefabs are named builders that make a fresh object tree each time.
 /// </summary>
-public sealed class AssetStore
+public sealed partial class AssetStore
 {
     readonly Dictionary<string, object> cache = new();
     readonly Dictionary<string, Func<Transform?, GameObject>> prefabs = new();
@@ -35,6 +35,7 @@ public sealed class AssetStore
         }
         if (typeof(T) == typeof(AudioClip)) return LoadClip(name, quietIfMissing) as T;
         if (typeof(T) == typeof(Texture2D)) return LoadTexture(name, quietIfMissing) as T;
+        if (typeof(T) == typeof(Mesh)) return LoadMesh(name, quietIfMissing) as T;
         var path = Path.Combine(Root, name + ".json");
         if (!File.Exists(path))
         {

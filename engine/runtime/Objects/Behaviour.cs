@@ -46,6 +46,11 @@ public abstract class Behaviour : Component
     protected virtual void OnTriggerStay(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>Two solid colliders began to touch; called on both objects, <paramref name="collision"/> describing the far side.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+
     /// <summary>Starts a frame routine on this behaviour; its first step runs inside this call.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => StartCoroutine(routine, null);
 
@@ -101,6 +106,17 @@ public abstract class Behaviour : Component
             if (phase == TriggerPhase.Enter) OnTriggerEnter(other);
             else if (phase == TriggerPhase.Stay) OnTriggerStay(other);
             else OnTriggerExit(other);
+        }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void CallCollision(CollisionPhase phase, in Collision collision)
+    {
+        try
+        {
+            if (phase == CollisionPhase.Enter) OnCollisionEnter(collision);
+            else if (phase == CollisionPhase.Stay) OnCollisionStay(collision);
+            else OnCollisionExit(collision);
         }
         catch (Exception e) { Debug.LogException(e); }
     }

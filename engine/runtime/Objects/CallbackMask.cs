@@ -9,7 +9,7 @@ internal sealed class CallbackMask
     // Process-wide on purpose: a pure function of the type, the same for every engine.
     static readonly ConcurrentDictionary<Type, CallbackMask> Cache = new();
 
-    public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit, Trigger;
+    public bool Update, LateUpdate, FixedUpdate, Pause, Focus, Quit, Trigger, Collision;
 
     public static CallbackMask Of(Type type) => Cache.GetOrAdd(type, Compute);
 
@@ -22,6 +22,7 @@ internal sealed class CallbackMask
         Focus = Overrides(type, "OnApplicationFocus"),
         Quit = Overrides(type, "OnApplicationQuit"),
         Trigger = Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"),
+        Collision = Overrides(type, "OnCollisionEnter") || Overrides(type, "OnCollisionStay") || Overrides(type, "OnCollisionExit"),
     };
 
     static bool Overrides(Type type, string name)

@@ -18,6 +18,9 @@ public abstract class Collider : Behaviour
     internal Rigidbody? attached;
     internal RigidBody? ownBody;
     internal RigidBodyShape? shape;
+    // The pieces of a shape the library cannot take as one (a hollow mesh's triangles); null when shape is all.
+    // Then shape is their hull: it gives the bounds, the pieces the contacts and exact queries.
+    internal RigidBodyShape[]? parts;
     internal Vector3 position, scale = Vector3.One;
     internal Quaternion rotation = Quaternion.Identity;
     internal JBoundingBox bounds;
@@ -54,6 +57,12 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in local space, its sizes already multiplied by <paramref name="lossyScale"/>.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 lossyScale);
 
+    /// <summary>Whether what the shape was built from has changed since (a mesh's data), so it must be built again.</summary>
+    internal virtual bool NeedsRebuild => false;
+
+    /// <summary>False for a collider with nothing to be (a mesh collider without a mesh): queries pass it by.</summary>
+    internal virtual bool HasShape => true;
+
     internal RigidBodyShape BuildShape()
     {
         shapeDirty = false;
@@ -79,6 +88,7 @@ public abstract class Collider : Behaviour
         attached = null;
         ownBody = null;
         shape = null;
+        parts = null;
         shapeDirty = true;
     }
 

@@ -56,8 +56,7 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (!Accepts(c, layerMask, triggers) || !SegmentTouchesBox(c.bounds, origin, dir, maxDistance, radius)) continue;
-            if (!NarrowPhase.Sweep(sphere, c.shape!, JQuaternion.Identity, c.rotation.ToJ(), from, c.position.ToJ(),
-                    sweep, JVector.Zero, out _, out var pointB, out var normal, out float lambda)) continue;
+            if (!Sweep(sphere, c, JQuaternion.Identity, from, sweep, out var pointB, out var normal, out float lambda)) continue;
             if (lambda > maxDistance) continue;
             bool overlapping = lambda <= 0f;
             results[count++] = new RaycastHit
@@ -103,7 +102,7 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (!Accepts(c, layerMask, triggers) || !BoxesOverlap(c.bounds, min, max)) continue;
-            if (NarrowPhase.Overlap(probe, c.shape!, turn, c.rotation.ToJ(), at, c.position.ToJ())) results[count++] = c;
+            if (Overlaps(probe, c, turn, at)) results[count++] = c;
         }
         return count;
     }
@@ -129,8 +128,7 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c == mover || c.IsTrigger || !LayersCollide(layer, c.GameObject.Layer) || !BoxesOverlap(c.bounds, min, max)) continue;
-            if (!NarrowPhase.Sweep(shape, c.shape!, turn, c.rotation.ToJ(), from.ToJ(), c.position.ToJ(), dir.ToJ(), JVector.Zero,
-                    out _, out var pointB, out var normal, out float lambda)) continue;
+            if (!Sweep(shape, c, turn, from.ToJ(), dir.ToJ(), out var pointB, out var normal, out float lambda)) continue;
             var surface = -normal.ToV();
             if (lambda <= 0f && !TouchingNormal(mover, c, from, dir, out surface)) continue;
             if (lambda > distance || (found && lambda >= hit.Distance)) continue;
@@ -147,8 +145,7 @@ public sealed partial class PhysicsWorld
     static bool TouchingNormal(Collider mover, Collider c, Vector3 from, Vector3 dir, out Vector3 surface)
     {
         surface = Vector3.Zero;
-        if (!NarrowPhase.Collision(mover.shape!, c.shape!, mover.rotation.ToJ(), c.rotation.ToJ(), from.ToJ(), c.position.ToJ(),
-                out var onMover, out var onOther, out var normal, out _)) return false;
+        if (!Collide(mover.shape!, mover.rotation.ToJ(), from.ToJ(), c, out var onMover, out var onOther, out var normal)) return false;
         surface = normal.ToV();
         // Face the normal from the collider towards the mover's shape.
         if (Vector3.Dot(surface, onMover.ToV() - onOther.ToV()) < 0f || Vector3.Dot(surface, from - onOther.ToV()) < 0f) surface = -surface;
@@ -158,15 +155,13 @@ public sealed partial class PhysicsWorld
     internal Vector3 ClosestPoint(Collider c, Vector3 point)
     {
         if (c.shape is null) return point;
-        var probe = SupportPrimitives.CreatePoint();
-        bool apart = NarrowPhase.Distance(probe, c.shape, JQuaternion.Identity, c.rotation.ToJ(), point.ToJ(), c.position.ToJ(),
-            out _, out var onCollider, out _, out _);
-        return apart ? onCollider.ToV() : point;
+        Nearest(c, point, out var nearest);
+        return nearest;
     }
 
     bool Accepts(Collider c, int layerMask, QueryTriggerInteraction triggers)
     {
-        if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
+        if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0 || !c.HasShape) return false;
         if (!c.IsTrigger) return true;
         return triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
     }
@@ -175,10 +170,19 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!SegmentTouchesBox(c.bounds, origin, dir, maxDistance, 0f)) return false;
-        if (!NarrowPhase.RayCast(c.shape!, c.rotation.ToJ(), c.position.ToJ(), origin.ToJ(), dir.ToJ(), out float lambda, out var normal))
-            return false;
+        float lambda;
+        Vector3 normal;
+        if (c is MeshCollider { UsesTriangles: true } mesh)
+        {
+            if (!mesh.RayCastTriangles(origin, dir, maxDistance, out lambda, out normal)) return false;
+        }
+        else
+        {
+            if (!NarrowPhase.RayCast(c.shape!, c.rotation.ToJ(), c.position.ToJ(), origin.ToJ(), dir.ToJ(), out lambda, out var n)) return false;
+            normal = n.ToV();
+        }
         if (lambda <= 0f || lambda > maxDistance) return false;
-        hit = new RaycastHit { Point = origin + dir * lambda, Normal = normal.ToV(), Distance = lambda, Collider = c };
+        hit = new RaycastHit { Point = origin + dir * lambda, Normal = normal, Distance = lambda, Collider = c };
         return true;
     }
 

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> scratch = new();
     readonly uint[] collidesWith = new uint[LayerCount];
     readonly TriggerContacts contacts = new();
+    readonly CollisionContacts collisions = new();
     int nextColliderId;
 
     internal PhysicsWorld()
@@ -160,6 +161,7 @@ public sealed partial class PhysicsWorld
         }
         c.attached = null;
         c.shape = null;
+        c.parts = null;
     }
 
     RigidBody CreateStaticBody(Collider c)
@@ -169,7 +171,8 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         body.Position = c.position.ToJ();
         body.Orientation = c.rotation.ToJ();
-        body.AddShape(c.shape!);
+        if (c.parts is { } parts) body.AddShapes(parts, MassInertiaUpdateMode.Preserve);
+        else body.AddShape(c.shape!);
         return body;
     }
 
@@ -252,6 +255,7 @@ public sealed partial class PhysicsWorld
         // Triggers on moved bodies' objects take their new poses before contacts are found.
         FollowTransforms(triggersOnly: true);
         contacts.Update(this);
+        collisions.Update(bodies);
     }
 
     void FollowTransforms(bool triggersOnly)
@@ -262,7 +266,7 @@ public sealed partial class PhysicsWorld
             if (c.attached is not null && !c.IsTrigger) continue;
             if (triggersOnly && !c.IsTrigger) continue;
             ReadPose(c);
-            if (c.shapeDirty || Rescaled(c))
+            if (c.shapeDirty || Rescaled(c) || c.NeedsRebuild)
             {
                 Rebind(c);
                 continue;
@@ -307,7 +311,10 @@ public sealed partial class PhysicsWorld
             // Moved by velocity so the solver pushes what lies in the way; snapped to the target afterwards.
             var target = rb.targetPosition ?? t.Position;
             body.Velocity = ((target - body.Position.ToV()) / dt).ToJ();
+            rb.velocityIntoStep = body.Velocity.ToV();
             body.Orientation = (rb.targetRotation ?? t.Rotation).ToJ();
+            // Turned by its transform alone: a spin left from when it was dynamic would turn it away again.
+            body.AngularVelocity = JVector.Zero;
             rb.targetPosition = target;
             return;
         }
@@ -319,11 +326,13 @@ public sealed partial class PhysicsWorld
         bool pushed = rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero;
         if (pushed) body.SetActivationState(true);
         // A sleeping body is left as it is, so it stays asleep.
+        rb.velocityIntoStep = body.Velocity.ToV();
         if (!pushed && !body.IsActive) return;
         var v = (body.Velocity.ToV() + rb.pendingAcceleration * dt) / (1f + rb.Drag * dt);
         var w = (body.AngularVelocity.ToV() + rb.pendingAngularAcceleration * dt) / (1f + rb.AngularDrag * dt);
         body.Velocity = v.ToJ();
         body.AngularVelocity = w.ToJ();
+        rb.velocityIntoStep = v;
         rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
     }
 

@@ -20,6 +20,8 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 previousPosition, currentPosition, lastWrittenPosition;
     internal Quaternion previousRotation = Quaternion.Identity, currentRotation = Quaternion.Identity, lastWrittenRotation = Quaternion.Identity;
     internal Vector3? targetPosition;
+    // The velocity going into the last step, before contacts changed it: what a collision reports as the impact.
+    internal Vector3 velocityIntoStep;
     internal Quaternion? targetRotation;
 
     public float Mass

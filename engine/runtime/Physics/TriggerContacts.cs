@@ -47,8 +47,7 @@ internal sealed class TriggerContacts
                 if (other.IsTrigger || other.GameObject == trigger.GameObject) continue;
                 if (!physics.LayersCollide(trigger.GameObject.Layer, other.GameObject.Layer)) continue;
                 if (!PhysicsWorld.BoxesOverlap(trigger.bounds, other.bounds)) continue;
-                if (!NarrowPhase.Overlap(trigger.shape!, other.shape!, trigger.rotation.ToJ(), other.rotation.ToJ(),
-                        trigger.position.ToJ(), other.position.ToJ())) continue;
+                if (!PhysicsWorld.Overlaps(trigger.shape!, other, trigger.rotation.ToJ(), trigger.position.ToJ())) continue;
                 if (currentKeys.Add(Key(trigger, other))) current.Add((trigger, other));
             }
         }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Draws a primitive shape with a material at its transform. Renderers may share one material; <see cref="Material"/>
+/// Draws a mesh, or else a primitive shape, with a material at its transform. Renderers may share one material; <see cref="Material"/>
 /// gives this renderer its own copy on first use, so changing it (a hit flash) leaves the others alone.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
@@ -10,6 +10,9 @@ public sealed class MeshRenderer : Behaviour
     bool ownsMaterial = true;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>A model to draw in place of <see cref="Shape"/>; none draws the shape.</summary>
+    public Mesh? Mesh { get; set; }
 
     /// <summary>The material as it is, possibly shared with other renderers; changing it changes them all.</summary>
     public Material SharedMaterial

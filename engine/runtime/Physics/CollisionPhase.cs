@@ -1,0 +1,3 @@
+namespace Engine;
+
+internal enum CollisionPhase { Enter, Stay, Exit }
