@@ -12,7 +12,7 @@ namespace Quenthal;
 /// </summary>
 public static class CampCrate
 {
-    const string LidPath = "Lid";
+    const string BodyPath = "Body", LidPath = "Body/Lid";
     static readonly Color Wood = Color.FromHex("#8A6239"), DarkWood = Color.FromHex("#5C3F24"), Band = Color.FromHex("#3A3F46");
 
     public static PhysicalLootbox Build(Transform parent, Vector3 at, float yaw, LootboxController? loot)
@@ -20,7 +20,7 @@ public static class CampCrate
         var go = new GameObject("Supply crate", parent);
         go.Transform.Position = at;
         go.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        Model(go.Transform);
+        Model(new GameObject(BodyPath, go.Transform).Transform);
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, 0.5f, 0f);
@@ -49,7 +49,7 @@ public static class CampCrate
         for (int i = -1; i <= 1; i += 2)
             Part(crate, PrimitiveShape.Box, new(i * 0.3f, 0.28f, 0), new(0.07f, 0.58f, 0.62f), Band);
         Part(crate, PrimitiveShape.Box, new(0, 0.12f, 0.31f), new(0.86f, 0.05f, 0.02f), DarkWood);
-        var lid = new GameObject(LidPath, crate).Transform;
+        var lid = new GameObject("Lid", crate).Transform;
         lid.LocalPosition = new Vector3(0, 0.56f, -0.3f);
         Part(lid, PrimitiveShape.Box, new(0, 0.05f, 0.3f), new(0.94f, 0.1f, 0.64f), DarkWood);
         Part(lid, PrimitiveShape.Box, new(0, 0.05f, 0.62f), new(0.14f, 0.12f, 0.04f), Palette.Ember);
@@ -59,7 +59,8 @@ public static class CampCrate
     {
         var clip = new AnimationClip("Open");
         clip.SetCurve(LidPath, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.15f, 8f), (0.5f, -115f), (0.6f, -105f), (1f, -110f)));
-        clip.SetCurve("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.12f, 0.88f), (0.3f, 1.06f), (0.45f, 1f)));
+        // The squash is on the model only: scaling the crate itself would rebuild its trigger every frame.
+        clip.SetCurve(BodyPath, ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.12f, 0.88f), (0.3f, 1.06f), (0.45f, 1f)));
         var animator = crate.AddComponent<Animator>();
         var opening = new GameObject("Opening", crate.Transform).AddComponent<LootboxOpenClipAnimation>();
         opening.openAnimation = clip;
