@@ -13,8 +13,7 @@ public static class AtlasWriter
     public static void Write(string folder, AtlasImage atlas, IconList list, GameIconsSet set, string package)
     {
         Directory.CreateDirectory(folder);
-        using (var png = Encode(atlas.Width, atlas.Height, atlas.Pixels))
-            File.WriteAllBytes(Path.Combine(folder, BaseName + ".png"), png.ToArray());
+        File.WriteAllBytes(Path.Combine(folder, BaseName + ".png"), CoveragePng.Encode(atlas.Width, atlas.Height, atlas.Pixels));
         File.WriteAllText(Path.Combine(folder, BaseName + ".json"), Index(atlas));
         File.WriteAllText(Path.Combine(folder, "ATTRIBUTION.md"), Attribution(list, set, package, atlas.Cells[0].Size));
     }
