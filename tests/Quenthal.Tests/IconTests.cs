@@ -70,6 +70,31 @@ public sealed class IconTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void Crate_finds_and_perk_prices_show_the_icons_of_their_items_and_currencies()
+    {
+        using var game = TestGame.Start(seed: 7).ToMenu();
+        game.Tap("StashButton");
+        var stash = game.WaitUntilShown<StashWindow>();
+        var crate = stash.GameObject.GetComponentsInChildren<ItemRow>().First(r => r.GameObject.ActiveSelf && r.title!.Content == "Elite Crate");
+
+        game.Tap(crate.open!);
+        var found = game.WaitUntilShown<CrateWindow>().GameObject.GetComponentsInChildren<Image>()
+            .Where(i => i.GameObject.Name == "Icon" && i.GameObject.ActiveInHierarchy).Select(i => i.Sprite?.Name).ToList();
+        game.Tap(game.Window<CrateWindow>().closeButton!);
+        game.WaitUntilHidden<CrateWindow>();
+        game.Tap("PerksButton");
+        var prices = game.WaitUntilShown<PerksWindow>().GameObject.GetComponentsInChildren<Image>()
+            .Where(i => i.GameObject.Name == "PriceIcon").Select(i => i.Sprite?.Name).ToList();
+
+        // The elite crate always pays coins, besides its items (alike ones share a tile).
+        Assert.InRange(found.Count, 2, 6);
+        Assert.Contains("coin", found);
+        Assert.All(found, name => Assert.True(game.Engine.Assets.Icons.Contains(name!), name));
+        Assert.Equal(["coin", "z-serum", "ad"], prices);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.StartsWith("Icon "));
+    }
+
     [Theory]
     [InlineData("no atlas", "The icon index ")]
     [InlineData("damaged image", "Texture Icons/Icons could not be read: ")]
