@@ -48,7 +48,7 @@ public sealed class ItemRow : ElementFor<ItemData>
         var strip = new GameObject("Cost", row, ui: true);
         strip.RectTransform!.Place(Vector2.Zero, new Vector2(336f, 36f), new Vector2(148f, 104f), Vector2.Zero);
         Ui.Label(strip.Transform, "next:", 28f, Palette.Muted, TextAnchor.MiddleLeft).Fill(0, 0, 266, 0);
-        coinIcon = Ui.Icon(strip.Transform, "CoinIcon", null, Palette.Ember).At(0f, 0.5f, 32f, 32f, 74f);
+        coinIcon = Ui.Icon(strip.Transform, "CoinIcon", null, Palette.Text).At(0f, 0.5f, 32f, 32f, 74f);
         coinCost = Ui.Label(strip.Transform, "", 28f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(112, 0, 134, 0);
         resourceIcon = Ui.Icon(strip.Transform, "ResourceIcon", null, Palette.Muted).At(0f, 0.5f, 32f, 32f, 206f);
         resourceCost = Ui.Label(strip.Transform, "", 28f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(244, 0, 0, 0);
@@ -118,13 +118,14 @@ public sealed class ItemRow : ElementFor<ItemData>
         return "Lv " + item.level + "  \u2022  " + slot + (worn ? "  \u2022  worn" : "");
     }
 
-    /// <summary>What the next level costs, in coins and a resource, each shown by its icon; nothing at the top level.</summary>
+    /// <summary>What the next level costs, in a currency and a resource, each shown by its icon; nothing at the top level.</summary>
     void ShowCost(EquipmentLevelUpHandler? levels, int level)
     {
         cost!.SetActive(levels is not null && level < levels.MaxLevel);
         if (levels is null || level >= levels.MaxLevel) return;
         var price = levels.GetCurrencyPrice(level);
         Ui.ShowIcon(coinIcon!, price.GetIcon());
+        coinIcon!.Color = Palette.OfCurrency(price.currency?.Uid);
         coinCost!.Content = price.Amount.ToPrettyString();
         var (resource, amount) = levels.GetResourcePrice(level);
         Ui.ShowIcon(resourceIcon!, resource?.Icon);
