@@ -87,9 +87,11 @@ public sealed class GameJsonTests : IDisposable
         Assert.Equal([], reflected);
     }
 
+    // The icon atlas's index is read by the engine's own reader, not as a data asset.
     public static TheoryData<string> ShippedAssets() =>
         new(Directory.GetFiles(AssetsRoot, "*.json", SearchOption.AllDirectories)
             .Select(path => Path.ChangeExtension(Path.GetRelativePath(AssetsRoot, path), null).Replace('\\', '/'))
+            .Where(name => !name.StartsWith("Icons/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal));
 
     /// <summary>The class an asset of the shipped folders is read as, as the game reads it.</summary>

@@ -15,9 +15,19 @@ public sealed partial class AssetStore
 
     // Files whose trouble was logged: an asset that many configs name is reported once, not at every reference.
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    IconAtlas? icons;
 
     /// <summary>The assets folder; next to the executable unless set.</summary>
     public string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The icons of <see cref="IconAtlas.DefaultName"/>, read from the assets folder on first use.</summary>
+    public IconAtlas Icons
+    {
+        get
+        {
+            lock (gate) return icons ??= new IconAtlas(this);
+        }
+    }
 
     /// <summary>
     /// The asset, or null; a missing one is logged unless <paramref name="quietIfMissing"/>, an unreadable one always.
@@ -133,6 +143,7 @@ public sealed partial class AssetStore
         {
             cache.Clear();
             reported.Clear();
+            icons = null;
         }
     }
 

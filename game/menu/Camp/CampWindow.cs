@@ -49,28 +49,39 @@ public sealed class CampWindow : Window, ITickable
         var pill = Ui.Panel(root, "Supplies", Palette.Slate.WithAlpha(0.9f), 60f).At(0.5f, 0f, 760f, 110f, 0f, 470f);
         pill.OutlineColor = Palette.Ember.WithAlpha(0.7f);
         pill.OutlineWidth = 3f;
-        Ui.Label(pill.Transform, "SUPPLIES", 44f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(50, 0, 300, 0);
+        Ui.Icon(pill.Transform, "Icon", "icon-supplies", Palette.Ember).At(0f, 0.5f, 76f, 76f, 44f);
+        Ui.Label(pill.Transform, "SUPPLIES", 44f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(140, 0, 300, 0);
         window.suppliesText = Ui.Label(pill.Transform, "", 64f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(300, 0, 50, 0);
 
         var card = Ui.Card(root, "Card", Palette.PanelEdge).At(0.5f, 1f, 980f, 920f, 0f, -50f);
         Ui.Label(card.Transform, "Radio log", 58f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(60, 40, 60, 640);
         window.radioLog = RadioLog.Build(card.Transform, new Vector2(860f, 270f), new Vector2(0f, 120f));
 
-        window.notesButton = Ui.Button(card.Transform, "NotesButton", "Field notes", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 420f);
-        window.flareButton = Ui.Button(card.Transform, "FlareButton", "Fire a flare", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 130f, -60f, 420f);
-        window.broadcastButton = Ui.Button(card.Transform, "BroadcastButton", "Broadcast +1M", Palette.Ember, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 580f);
+        window.notesButton = Ui.IconButton(card.Transform, "NotesButton", "icon-notes", "Field notes", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 420f);
+        window.flareButton = Ui.IconButton(card.Transform, "FlareButton", "icon-flare", "Fire a flare", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 130f, -60f, 420f);
+        window.broadcastButton = Ui.IconButton(card.Transform, "BroadcastButton", "icon-broadcast", "Broadcast +1M", Palette.Ember, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 580f);
         window.musicToggle = BuildMusicToggle(card.Transform);
-        window.stashButton = Ui.Button(card.Transform, "StashButton", "Open the stash", Palette.Toxic, Palette.Night).At(0.5f, 0f, 860f, 130f, 0f, 740f);
+        window.stashButton = Ui.IconButton(card.Transform, "StashButton", "icon-stash", "Open the stash", Palette.Toxic, Palette.Night).At(0.5f, 0f, 860f, 130f, 0f, 740f);
         return window;
     }
 
     static ToggleButton BuildMusicToggle(Transform card)
     {
         var toggle = Ui.Dress<ToggleButton>(card, "MusicToggle", "", Palette.Slate, Palette.Text).At(1f, 0f, 420f, 130f, -60f, 580f);
-        toggle.onState = Ui.Label(toggle.Transform, "Music: on", 48f, Palette.Toxic, style: FontStyle.Bold).GameObject;
-        toggle.offState = Ui.Label(toggle.Transform, "Music: off", 48f, Palette.Muted, style: FontStyle.Bold).GameObject;
+        toggle.onState = MusicState(toggle.Transform, "Music: on", Palette.Toxic);
+        toggle.offState = MusicState(toggle.Transform, "Music: off", Palette.Muted);
         toggle.toggled = true;
         return toggle;
+    }
+
+    /// <summary>What the music toggle shows in one state: the music icon and the caption, in that state's colour.</summary>
+    static GameObject MusicState(Transform toggle, string caption, Color color)
+    {
+        var state = new GameObject(caption, toggle, ui: true);
+        state.RectTransform!.Stretch();
+        Ui.Icon(state.Transform, "Icon", "icon-music", color).At(0f, 0.5f, 64f, 64f, 28f);
+        Ui.Label(state.Transform, caption, 48f, color, style: FontStyle.Bold).Fill(92, 0, 12, 0);
+        return state;
     }
 
     protected override void OnInit(IApp app)
@@ -79,8 +90,8 @@ public sealed class CampWindow : Window, ITickable
         camp = app.DataManager?.GetOrCreateData<CampData>();
         if (camp is not null) StarterKit.GiveOnce(app, camp);
         var wallet = app.GetModule<BigWallet>();
-        coins!.SetCurrency(wallet?.GetCurrency("coins"));
-        serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
+        Ui.ShowCurrency(coins!, wallet?.GetCurrency("coins"));
+        Ui.ShowCurrency(serum!, wallet?.GetCurrency("z-serum"));
         ShowSupplies();
         stashButton!.OnClick += () => uiManager?.ShowWindow<StashWindow>();
         app.GetModule<PerksManager>()?.ApplyPurchasedPerks(supplies!);

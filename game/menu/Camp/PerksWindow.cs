@@ -7,12 +7,13 @@ using MarlecTools.Prices;
 
 namespace Quenthal;
 
-/// <summary>The camp's perks: each with what it does, what it costs, and a button to buy it once.</summary>
+/// <summary>The camp's perks: each with its icon, what it does, what it costs (by the currency's icon), and a button to buy it once.</summary>
 public sealed class PerksWindow : Window
 {
     const int Slots = 3;
 
     readonly Text?[] titles = new Text?[Slots], descriptions = new Text?[Slots], prices = new Text?[Slots];
+    readonly Image?[] icons = new Image?[Slots], priceIcons = new Image?[Slots];
     readonly Button?[] buyButtons = new Button?[Slots];
     PerksManager? perks;
     CampSupplies? camp;
@@ -30,9 +31,11 @@ public sealed class PerksWindow : Window
     {
         var row = Ui.Panel(card, "Perk" + i, Palette.Slate, 26f);
         row.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(860f, 270f), new Vector2(0f, 170f + i * 290f), new Vector2(0.5f, 0f));
-        titles[i] = Ui.Label(row.Transform, "", 46f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(36, 26, 300, 190);
-        descriptions[i] = Ui.Label(row.Transform, "", 34f, Palette.Muted, TextAnchor.UpperLeft).Fill(36, 92, 300, 20);
-        prices[i] = Ui.Label(row.Transform, "", 34f, Palette.Text, TextAnchor.UpperCenter, FontStyle.Bold).Fill(590, 36, 30, 160);
+        icons[i] = Ui.Icon(row.Transform, "Icon", null, Palette.Ember).At(0f, 0f, 112f, 112f, 30f, 30f);
+        titles[i] = Ui.Label(row.Transform, "", 46f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(166, 26, 300, 190);
+        descriptions[i] = Ui.Label(row.Transform, "", 34f, Palette.Muted, TextAnchor.UpperLeft).Fill(166, 92, 300, 20);
+        priceIcons[i] = Ui.Icon(row.Transform, "PriceIcon", null, Palette.Text).At(1f, 0f, 52f, 52f, -200f, 40f);
+        prices[i] = Ui.Label(row.Transform, "", 34f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(666, 40, 20, 178);
         var buy = Ui.Button(row.Transform, "BuyButton", "Buy", Palette.Toxic, Palette.Night);
         buy.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(230f, 110f), new Vector2(-30f, -30f), new Vector2(1f, 1f));
         int slot = i;
@@ -61,21 +64,16 @@ public sealed class PerksWindow : Window
             buyButtons[i]!.Transform.Parent!.GameObject.SetActive(perk is not null);
             if (perk is null) continue;
             bool owned = camp is not null && perks!.IsUnlocked(camp, perk);
+            Ui.ShowIcon(icons[i]!, perk.Icon);
             titles[i]!.Content = perk.Title;
             descriptions[i]!.Content = perk.Description;
-            prices[i]!.Content = owned ? "owned" : PriceText(perk.Price);
+            prices[i]!.Content = owned ? "owned" : perk.Price?.ToString() ?? "";
+            Ui.ShowIcon(priceIcons[i]!, owned ? null : perk.Price?.GetIcon());
+            priceIcons[i]!.Color = Palette.OfCurrency((perk.Price as BigWalletPrice)?.currency?.Uid);
             buyButtons[i]!.Interactable = !owned && perk.Price is { } price && price.CanAfford();
             buyButtons[i]!.GetComponentInChildren<Text>(includeInactive: true)!.Content = owned ? "Owned" : "Buy";
         }
     }
-
-    /// <summary>What a perk costs, with the currency named: "150 coins", "15 z-serum" or the ad's own words.</summary>
-    static string PriceText(IPrice? price) => price switch
-    {
-        BigWalletPrice wallet => wallet.ToString() + " " + (wallet.currency?.Name ?? "").ToLowerInvariant(),
-        null => "",
-        _ => price.ToString(),
-    };
 
     void Buy(int i)
     {

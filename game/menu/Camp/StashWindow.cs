@@ -29,8 +29,8 @@ public sealed class StashWindow : Window
     {
         var window = Ui.Popup<StashWindow>(canvas, "StashWindow", Palette.Toxic.WithAlpha(0.6f), 960f, 1760f, out var card);
         Ui.Label(card.Transform, "Stash", 72f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(50, 44, 50, 1620);
-        window.perksButton = Ui.Button(card.Transform, "PerksButton", "Perks", Palette.Ember, Palette.Night);
-        window.perksButton.RectTransform!.Place(new Vector2(1f, 0f), new Vector2(240f, 96f), new Vector2(-50f, 34f), new Vector2(1f, 0f));
+        window.perksButton = Ui.IconButton(card.Transform, "PerksButton", "icon-perks", "Perks", Palette.Ember, Palette.Night);
+        window.perksButton.RectTransform!.Place(new Vector2(1f, 0f), new Vector2(300f, 96f), new Vector2(-50f, 34f), new Vector2(1f, 0f));
         window.coins = Ui.CurrencyPill(card.Transform, "Coins", Palette.Ember, 0f, 50f, 140f, 410f);
         window.serum = Ui.CurrencyPill(card.Transform, "Serum", Palette.Toxic, 1f, 50f, 140f, 410f);
 
@@ -55,8 +55,8 @@ public sealed class StashWindow : Window
         inventory = app.GetModule<IInventoryManager>();
         perksButton!.OnClick += () => uiManager?.ShowWindow<PerksWindow>();
         var wallet = app.GetModule<BigWallet>();
-        coins!.SetCurrency(wallet?.GetCurrency("coins"));
-        serum!.SetCurrency(wallet?.GetCurrency("z-serum"));
+        Ui.ShowCurrency(coins!, wallet?.GetCurrency("coins"));
+        Ui.ShowCurrency(serum!, wallet?.GetCurrency("z-serum"));
         if (inventory is null) return;
         inventory.OnItemAdded += _ => Refresh();
         inventory.OnItemRemoved += _ => Refresh();

@@ -16,4 +16,12 @@ public static class Palette
     public static readonly Color Ember = Color.FromHex("#F2A541");
     public static readonly Color Blood = Color.FromHex("#D9483B");
     public static readonly Color Shade = new(0, 0, 0, 0.62f);
+
+    /// <summary>The colour a currency's counter and icon are drawn in: ember coins, infected-green serum.</summary>
+    public static Color OfCurrency(string? uid) => uid switch
+    {
+        "coins" => Ember,
+        "z-serum" => Toxic,
+        _ => Text,
+    };
 }

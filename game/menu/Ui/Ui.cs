@@ -83,18 +83,53 @@ public static class Ui
         return window;
     }
 
-    /// <summary>A wallet counter: the currency's name and its amount, anchored at a top corner (side 0 left, 1 right).</summary>
+    /// <summary>A wallet counter: the currency's icon and its amount, anchored at a top corner (side 0 left, 1 right).</summary>
     public static BigCurrencyWidget CurrencyPill(Transform parent, string label, Color color, float side, float inset, float top, float width)
     {
         var pill = Panel(parent, label + "Pill", Palette.Slate.WithAlpha(0.9f), 40f);
         pill.RectTransform!.Place(new Vector2(side, 0f), new Vector2(width, 96f), new Vector2(side == 0f ? inset : -inset, top), new Vector2(side, 0f));
-        Label(pill.Transform, label.ToUpperInvariant(), 34f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(34, 0, 200, 0);
-        var amount = Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(170, 0, 34, 0);
+        var icon = Icon(pill.Transform, "Icon", null, color).At(0f, 0.5f, 68f, 68f, 26f);
+        var amount = Label(pill.Transform, "", 48f, color, TextAnchor.MiddleRight, FontStyle.Bold).Fill(110, 0, 34, 0);
         var widget = pill.GameObject.AddComponent<BigCurrencyWidget>();
+        widget.icon = icon;
         widget.amountText = amount;
         widget.defaultTextColor = color;
         widget.withdrawColor = Palette.Blood;
         return widget;
+    }
+
+    /// <summary>Points a counter at a currency: its amount, and its icon in the counter's image.</summary>
+    public static void ShowCurrency(BigCurrencyWidget widget, BigCurrency? currency)
+    {
+        widget.SetCurrency(currency);
+        if (widget.icon is { } icon) ShowIcon(icon, currency?.Icon);
+    }
+
+    /// <summary>An icon of the game's atlas in the given colour; hidden while it names none.</summary>
+    public static Image Icon(Transform parent, string name, string? icon, Color color)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        ShowIcon(image, icon);
+        return image;
+    }
+
+    /// <summary>Shows the named icon (as data names it, "icon-coin"), or hides the image when there is none.</summary>
+    public static void ShowIcon(Image image, string? icon)
+    {
+        image.Sprite = string.IsNullOrEmpty(icon) ? null : Icons.Get(icon);
+        image.Enabled = image.Sprite is not null;
+    }
+
+    /// <summary>One of our buttons with an icon before its caption, both in the caption's colour.</summary>
+    public static Button IconButton(Transform parent, string name, string icon, string caption, Color color, Color captionColor)
+    {
+        var button = Button(parent, name, "", color, captionColor);
+        Icon(button.Transform, "Icon", icon, captionColor).At(0f, 0.5f, 64f, 64f, 28f);
+        Label(button.Transform, caption, 48f, captionColor, style: FontStyle.Bold).Fill(92, 0, 12, 0);
+        return button;
     }
 
     /// <summary>Anchors at a point of the parent with a size and an offset.</summary>
