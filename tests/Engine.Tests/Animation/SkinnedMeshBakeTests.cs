@@ -69,14 +69,19 @@ public sealed class SkinnedMeshBakeTests
         using var engine = new TestEngine();
         var (skin, head) = Figure();
         var mesh = new Mesh();
-        skin.BakeMesh(mesh, true);
+        void Bake()
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                head.LocalPosition = new Vector3(0f, 1f + i * 0.01f, 0f);
+                skin.BakeMesh(mesh, true);
+            }
+        }
+        // A whole pass first, so every path has run once (and been compiled) before counting.
+        Bake();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-        {
-            head.LocalPosition = new Vector3(0f, 1f + i * 0.01f, 0f);
-            skin.BakeMesh(mesh, true);
-        }
+        Bake();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
