@@ -7,7 +7,9 @@ namespace Quenthal.Bench;
 
 /// <summary>
 /// One steady-state frame of the booted app: twenty processable modules and 500 updating objects, and,
-/// in the busy case, 50 looping tweens and 5 particle systems as well.
+/// in the busy case, 50 looping tweens and 5 particle systems as well. The world case adds the world layer on
+/// top: 200 rigid bodies and 50 triggers, twenty figures of parts walking and cross-fading on a route round a
+/// crate, a survivor on a character controller, and a model preview camera drawing into its texture.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -21,14 +23,19 @@ public class FrameBenchmark
     [Params(false, true)]
     public bool Busy { get; set; }
 
+    /// <summary>With bodies, triggers, animated figures, a walking character and a preview camera as well.</summary>
+    [Params(false, true)]
+    public bool World { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        bool busy = Busy;
+        bool busy = Busy, world = World;
         host = BenchApp.Boot(new BenchManifest(), _ =>
         {
             for (int i = 0; i < Objects; i++) new GameObject("Drifter " + i).AddComponent<Drifter>();
             if (busy) AddTweensAndParticles();
+            if (world) WorldScene.Build();
         });
         // Past start-up's one-off work (first Starts, lazy caches) before measuring.
         host.RunFrames(100, 1f / 60f);
