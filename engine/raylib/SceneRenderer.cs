@@ -62,13 +62,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Unit primitives in the engine's sizes: a 1 m cube, a 1 m sphere, 2 m capsule and cylinder, a 10 m plane.
     // raylib's cylinders stand on their base, so they are lowered to be centred; offsets are in raylib's layout.
     static readonly Matrix4x4 CylinderOffset = RaisedBy(-1f);
-    static readonly Matrix4x4 CapsuleBodyOffset = RaisedBy(-0.5f);
-    static readonly Matrix4x4 CapsuleTopOffset = RaisedBy(0.5f);
-    static readonly Matrix4x4 CapsuleBottomOffset = RaisedBy(-0.5f);
 
     static readonly Color PlaceholderColor = new(1f, 0f, 1f);
 
-    readonly RlMesh cube, sphere, cylinder, capsuleBody, plane;
+    readonly RlMesh cube, cylinder, plane;
+    // Round shapes from the engine's own meshes: a capsule in one draw, and as many faces as a small part needs.
+    readonly Mesh sphere = Mesh.CreatePrimitive(PrimitiveShape.Sphere), capsule = Mesh.CreatePrimitive(PrimitiveShape.Capsule);
     readonly Shader shader;
     readonly RlMaterial material;
     readonly Raylib_cs.Texture2D defaultTexture;
@@ -81,9 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.textures = textures;
         cube = GenMeshCube(1f, 1f, 1f);
-        sphere = GenMeshSphere(0.5f, 16, 24);
         cylinder = GenMeshCylinder(0.5f, 2f, 32);
-        capsuleBody = GenMeshCylinder(0.5f, 1f, 24);
         plane = GenMeshPlane(10f, 10f, 1, 1);
         shader = LoadShaderFromMemory(VertexShader, FragmentShader);
         material = LoadMaterialDefault();
@@ -136,13 +133,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            var model = RaylibConvert.ToRaylibModel(r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!MaySee(camera, r, world)) continue;
+            var model = RaylibConvert.ToRaylibModel(world);
             if (r.Mesh is { } mesh) DrawModelMesh(mesh, model, r.SharedMaterial);
             else DrawPrimitive(r.Shape, model, r.SharedMaterial);
         }
         particles.Draw(rendering, view);
         EndMode3D();
     }
+
+    // A sphere round the renderer's shape or mesh, scaled as the object is; what the camera cannot see is not drawn.
+    static bool MaySee(Camera camera, MeshRenderer r, Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        Vector3 center;
+        float radius;
+        if (r.Mesh is { } mesh)
+        {
+            var (min, max) = mesh.Bounds;
+            center = Vector3.Transform((min + max) * 0.5f, world);
+            radius = (max - min).Length() * 0.5f * scale;
+        }
+        else
+        {
+            center = world.Translation;
+            radius = ShapeRadius(r.Shape) * scale;
+        }
+        return camera.MaySee(center, radius);
+    }
+
+    static float ShapeRadius(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => 0.87f,
+        PrimitiveShape.Sphere => 0.5f,
+        PrimitiveShape.Plane => 7.08f,
+        _ => 1.12f,
+    };
 
     static Camera3D ToRaylibCamera(Camera camera)
     {
@@ -191,15 +219,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawMesh(cube, material, model);
                 break;
             case PrimitiveShape.Sphere:
-                DrawMesh(sphere, material, model);
+                DrawMesh(meshes.Get(sphere), material, model);
                 break;
             case PrimitiveShape.Cylinder:
                 DrawMesh(cylinder, material, model * CylinderOffset);
                 break;
             case PrimitiveShape.Capsule:
-                DrawMesh(capsuleBody, material, model * CapsuleBodyOffset);
-                DrawMesh(sphere, material, model * CapsuleTopOffset);
-                DrawMesh(sphere, material, model * CapsuleBottomOffset);
+                DrawMesh(meshes.Get(capsule), material, model);
                 break;
             case PrimitiveShape.Plane:
                 DrawMesh(plane, material, model);
@@ -229,9 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadMesh(cube);
-        UnloadMesh(sphere);
         UnloadMesh(cylinder);
-        UnloadMesh(capsuleBody);
         UnloadMesh(plane);
         meshes.Dispose();
         particles.Dispose();

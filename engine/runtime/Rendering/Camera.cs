@@ -79,6 +79,23 @@ public sealed class Camera : Behaviour
     Vector3 ScreenToViewport(Vector3 screen) =>
         new(screen.X / Math.Max(1, PixelWidth), screen.Y / Math.Max(1, PixelHeight), screen.Z);
 
+    /// <summary>
+    /// Whether a sphere may show in this camera's view: false only when it lies wholly outside the view's volume,
+    /// so whatever is drawn can skip it.
+    /// </summary>
+    public bool MaySee(Vector3 center, float radius)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(center - t.Position, Quaternion.Inverse(t.Rotation));
+        if (local.Z < NearClip - radius || local.Z > FarClip + radius) return false;
+        if (Orthographic)
+            return MathF.Abs(local.X) <= OrthographicSize * Aspect + radius && MathF.Abs(local.Y) <= OrthographicSize + radius;
+        float tanY = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad), tanX = tanY * Aspect;
+        // Distance outside each side plane of the view, which passes through the eye.
+        return MathF.Abs(local.X) - local.Z * tanX <= radius * MathF.Sqrt(1f + tanX * tanX)
+            && MathF.Abs(local.Y) - local.Z * tanY <= radius * MathF.Sqrt(1f + tanY * tanY);
+    }
+
     /// <summary>Half the width and height of the view at <paramref name="depth"/> in front of the camera.</summary>
     Vector2 HalfExtentAt(float depth)
     {

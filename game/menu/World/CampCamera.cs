@@ -10,7 +10,7 @@ public static class CampCamera
     {
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = CampGrounds.FirePit + new Vector3(0f, 8.5f, -10.5f);
-        cameraObject.Transform.LookAt(CampGrounds.FirePit + new Vector3(0f, 0f, -1.9f));
+        cameraObject.Transform.LookAt(CampGrounds.FirePit + new Vector3(0f, 0f, -1.5f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = Palette.Night;
         camera.FogEnabled = true;

@@ -20,17 +20,19 @@ public static class CampGrounds
     {
         var root = new GameObject("Camp", parent).Transform;
         Lights(root);
-        Ground(root);
-        Fire(root, FirePit);
-        Tent(root, new Vector3(-2.9f, 0f, 8.1f), 50f, Color.FromHex("#5E6B4E"));
-        Tent(root, new Vector3(3f, 0f, 8.3f), -45f, Color.FromHex("#6B5A45"));
-        Barricade(root);
-        Logs(root);
+        // Everything that never moves is built under one object and merged into a few meshes.
+        var props = new GameObject("Props", root).Transform;
+        Ground(root, props);
+        Fire(props, FirePit);
+        Tent(props, new Vector3(-2.9f, 0f, 8.1f), 50f, Color.FromHex("#5E6B4E"));
+        Tent(props, new Vector3(3f, 0f, 8.3f), -45f, Color.FromHex("#6B5A45"));
+        Barricade(props);
+        Logs(props);
+        StaticBatching.Combine(props);
         var drops = new GameObject("Crate drops", root).AddComponent<CrateDrops>();
         drops.spot = CrateSpot;
         drops.yaw = -30f;
         Walker(root, "Walker", new Vector3(-2.4f, 0f, 13.2f), 170f, FigureLook.Walker);
-        Walker(root, "Walker", new Vector3(1.8f, 0f, 14.4f), 195f, FigureLook.Walker with { Shirt = Color.FromHex("#4C5A66"), Hunch = 26f });
         return root;
     }
 
@@ -43,19 +45,20 @@ public static class CampGrounds
         light.Ambient = new Color(0.3f, 0.3f, 0.38f);
     }
 
-    static void Ground(Transform root)
+    // The clearing stays out of the merged props: the window draws a lone cylinder rounder than a merged one.
+    static void Ground(Transform root, Transform props)
     {
-        Box(root, "Ground", PrimitiveShape.Plane, new(0, 0, 10), new(6, 1, 6), Color.FromHex("#2E3A2A"));
+        Box(props, "Ground", PrimitiveShape.Plane, new(0, 0, 10), new(6, 1, 6), Color.FromHex("#2E3A2A"));
         var floor = new GameObject("Floor", root);
         floor.Transform.Position = new Vector3(0f, -0.5f, 10f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        Box(root, "Clearing", PrimitiveShape.Cylinder, new(0, -0.98f, 6), new(9, 1, 9), Color.FromHex("#4A4334"));
-        Box(root, "Road", PrimitiveShape.Box, new(0, 0.01f, 20), new(4.5f, 0.02f, 16), Color.FromHex("#3B3F45"));
+        Box(root, "Clearing", PrimitiveShape.Cylinder, new(0, 0.005f, 6), new(9, 0.005f, 9), Color.FromHex("#4A4334"));
+        Box(props, "Road", PrimitiveShape.Box, new(0, 0.01f, 20), new(4.5f, 0.02f, 16), Color.FromHex("#3B3F45"));
         float[] heights = [3.5f, 6f, 2.5f, 5f];
         for (int i = 0; i < heights.Length; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            Box(root, "Ruin", PrimitiveShape.Box, new(side * (6.5f + i % 3), heights[i] / 2, 17 + i * 3.2f), new(3, heights[i], 2.6f),
+            Box(props, "Ruin", PrimitiveShape.Box, new(side * (6.5f + i % 3), heights[i] / 2, 17 + i * 3.2f), new(3, heights[i], 2.6f),
                 Color.FromHex(i % 3 == 0 ? "#4A4F57" : "#3E444C"));
         }
     }

@@ -6,13 +6,14 @@ using MarlecTools.Routes;
 namespace Quenthal;
 
 /// <summary>
-/// The survivor's rounds of the camp: a ring of way points about the fire, the first by the crate spot, walked
+/// The survivor's rounds of the camp: an oval of way points about the fire, the first by the crate spot, walked
 /// round and round by the route manager, and the camera rig easing after the survivor.
 /// </summary>
 public static class CampRounds
 {
     const int Points = 6;
-    const float Radius = 1.8f;
+    // An oval, wider than deep, so the whole round stays in the band of the camp the windows leave in view.
+    static readonly Vector2 Radii = new(2.2f, 1.15f);
 
     public static RouteFollower Build(Transform camp, Camera camera)
     {
@@ -29,12 +30,13 @@ public static class CampRounds
     static Route Ring(Transform camp)
     {
         var ring = new GameObject("Route", camp);
-        float start = MathF.Atan2(CampGrounds.CrateSpot.Z - CampGrounds.FirePit.Z, CampGrounds.CrateSpot.X - CampGrounds.FirePit.X);
+        var toCrate = CampGrounds.CrateSpot - CampGrounds.FirePit;
+        float start = MathF.Atan2(toCrate.Z / Radii.Y, toCrate.X / Radii.X);
         for (int i = 0; i < Points; i++)
         {
             float a = start + i * MathF.Tau / Points;
             var point = new GameObject("Point " + i, ring.Transform);
-            point.Transform.Position = CampGrounds.FirePit + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * Radius;
+            point.Transform.Position = CampGrounds.FirePit + new Vector3(MathF.Cos(a) * Radii.X, 0f, MathF.Sin(a) * Radii.Y);
         }
         return ring.AddComponent<Route>();
     }

@@ -25,12 +25,9 @@ public static class Figure
         var chest = Bone(spine, "Chest", new(0, 0.22f * h, 0));
         Part(chest, PrimitiveShape.Box, new(0, 0.14f * h, 0), new(0.42f * w, 0.28f * h, 0.24f * w), look.Shirt);
         var neck = Bone(chest, "Neck", new(0, 0.29f * h, 0));
-        Part(neck, PrimitiveShape.Cylinder, new(0, 0.03f, 0), new(0.11f, 0.04f, 0.11f), look.Skin);
         var head = Bone(neck, "Head", new(0, 0.07f, 0));
         Part(head, PrimitiveShape.Sphere, new(0, 0.13f, 0.01f), new(0.25f, 0.27f, 0.26f), look.Skin);
         Part(head, PrimitiveShape.Box, new(0, 0.25f, -0.02f), new(0.26f, 0.07f, 0.25f), look.Hair);
-        Part(head, PrimitiveShape.Box, new(0.06f, 0.15f, 0.13f), new(0.04f, 0.04f, 0.02f), Palette.Night);
-        Part(head, PrimitiveShape.Box, new(-0.06f, 0.15f, 0.13f), new(0.04f, 0.04f, 0.02f), Palette.Night);
         Arm(chest, "L", -1f, look);
         Arm(chest, "R", 1f, look);
         Leg(hips, "L", -1f, look);
