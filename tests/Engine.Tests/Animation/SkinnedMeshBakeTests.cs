@@ -80,9 +80,6 @@ public sealed class SkinnedMeshBakeTests
         // A whole pass first, so every path has run once (and been compiled) before counting.
         Bake();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Bake();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(Bake));
     }
 }

@@ -124,9 +124,9 @@ public sealed class CharacterControllerTests
         }
         for (int i = 0; i < 120; i++) Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Step();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 600; i++) Step();
+        }));
     }
 }

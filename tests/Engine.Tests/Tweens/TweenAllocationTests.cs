@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Quenthal.TestSupport;
+
 namespace Engine.Tests.Tweening;
 
 public sealed class TweenAllocationTests
@@ -41,9 +43,10 @@ public sealed class TweenAllocationTests
         Assert.Equal(50, Tweens.ActiveCount);
 
         host.RunFrames(20, 1f / 60f); // warm up: first ticks, starts, JIT
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) host.Step(1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 100; i++) host.Step(1f / 60f);
+        });
 
         Assert.Equal(50, Tweens.ActiveCount);
         Assert.True(updates > 2000);

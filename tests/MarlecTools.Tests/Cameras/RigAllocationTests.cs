@@ -3,6 +3,7 @@ using Engine;
 using MarlecTools.Cameras;
 using MarlecTools.Input;
 using MarlecTools.Tests.Input;
+using Quenthal.TestSupport;
 
 namespace MarlecTools.Tests.Cameras;
 
@@ -54,11 +55,8 @@ public sealed class RigAllocationTests
         }
 
         Run(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Steady(() => Run(240)));
         Assert.True(picker.hits > 0);
         Assert.Same(virtualCam, brain.LiveCamera);
     }
