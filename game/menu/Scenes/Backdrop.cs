@@ -36,13 +36,6 @@ public static class Backdrop
         Shape("Walker", PrimitiveShape.Capsule, new(1.4f, 0.9f, 8.5f), new(0.6f, 0.9f, 0.6f), Palette.ToxicDark);
     }
 
-    static void Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-    }
+    static void Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color) =>
+        Parts.Add(null, shape, position, scale, color, name);
 }

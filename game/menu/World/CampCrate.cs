@@ -45,14 +45,14 @@ public static class CampCrate
 
     static void Model(Transform crate)
     {
-        Part(crate, PrimitiveShape.Box, new(0, 0.28f, 0), new(0.9f, 0.56f, 0.6f), Wood);
+        Parts.Add(crate, PrimitiveShape.Box, new(0, 0.28f, 0), new(0.9f, 0.56f, 0.6f), Wood);
         for (int i = -1; i <= 1; i += 2)
-            Part(crate, PrimitiveShape.Box, new(i * 0.3f, 0.28f, 0), new(0.07f, 0.58f, 0.62f), Band);
-        Part(crate, PrimitiveShape.Box, new(0, 0.12f, 0.31f), new(0.86f, 0.05f, 0.02f), DarkWood);
+            Parts.Add(crate, PrimitiveShape.Box, new(i * 0.3f, 0.28f, 0), new(0.07f, 0.58f, 0.62f), Band);
+        Parts.Add(crate, PrimitiveShape.Box, new(0, 0.12f, 0.31f), new(0.86f, 0.05f, 0.02f), DarkWood);
         var lid = new GameObject("Lid", crate).Transform;
         lid.LocalPosition = new Vector3(0, 0.56f, -0.3f);
-        Part(lid, PrimitiveShape.Box, new(0, 0.05f, 0.3f), new(0.94f, 0.1f, 0.64f), DarkWood);
-        Part(lid, PrimitiveShape.Box, new(0, 0.05f, 0.62f), new(0.14f, 0.12f, 0.04f), Palette.Ember);
+        Parts.Add(lid, PrimitiveShape.Box, new(0, 0.05f, 0.3f), new(0.94f, 0.1f, 0.64f), DarkWood);
+        Parts.Add(lid, PrimitiveShape.Box, new(0, 0.05f, 0.62f), new(0.14f, 0.12f, 0.04f), Palette.Ember);
     }
 
     static void Opening(GameObject crate)
@@ -89,15 +89,5 @@ public static class CampCrate
         var progress = holder.AddComponent<LootOpenProgress>();
         progress.progressBar = bar;
         progress.canvasGroup = group;
-    }
-
-    static void Part(Transform parent, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var part = new GameObject("Part", parent);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
     }
 }

@@ -48,17 +48,17 @@ public static class CampGrounds
     // The clearing stays out of the merged props: the window draws a lone cylinder rounder than a merged one.
     static void Ground(Transform root, Transform props)
     {
-        Box(props, "Ground", PrimitiveShape.Plane, new(0, 0, 10), new(6, 1, 6), Color.FromHex("#2E3A2A"));
+        Parts.Add(props, PrimitiveShape.Plane, new(0, 0, 10), new(6, 1, 6), Color.FromHex("#2E3A2A"));
         var floor = new GameObject("Floor", root);
         floor.Transform.Position = new Vector3(0f, -0.5f, 10f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        Box(root, "Clearing", PrimitiveShape.Cylinder, new(0, 0.005f, 6), new(9, 0.005f, 9), Color.FromHex("#4A4334"));
-        Box(props, "Road", PrimitiveShape.Box, new(0, 0.01f, 20), new(4.5f, 0.02f, 16), Color.FromHex("#3B3F45"));
+        Parts.Add(root, PrimitiveShape.Cylinder, new(0, 0.005f, 6), new(9, 0.005f, 9), Color.FromHex("#4A4334"));
+        Parts.Add(props, PrimitiveShape.Box, new(0, 0.01f, 20), new(4.5f, 0.02f, 16), Color.FromHex("#3B3F45"));
         float[] heights = [3.5f, 6f, 2.5f, 5f];
         for (int i = 0; i < heights.Length; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
-            Box(props, "Ruin", PrimitiveShape.Box, new(side * (6.5f + i % 3), heights[i] / 2, 17 + i * 3.2f), new(3, heights[i], 2.6f),
+            Parts.Add(props, PrimitiveShape.Box, new(side * (6.5f + i % 3), heights[i] / 2, 17 + i * 3.2f), new(3, heights[i], 2.6f),
                 Color.FromHex(i % 3 == 0 ? "#4A4F57" : "#3E444C"));
         }
     }
@@ -68,15 +68,15 @@ public static class CampGrounds
         for (int i = 0; i < 9; i++)
         {
             float a = i * MathF.Tau / 9;
-            Box(root, "Stone", PrimitiveShape.Sphere, at + new Vector3(MathF.Cos(a) * 0.75f, 0.08f, MathF.Sin(a) * 0.75f),
+            Parts.Add(root, PrimitiveShape.Sphere, at + new Vector3(MathF.Cos(a) * 0.75f, 0.08f, MathF.Sin(a) * 0.75f),
                 new(0.32f, 0.2f, 0.28f), Color.FromHex(i % 2 == 0 ? "#6E6A63" : "#5A5650"));
         }
         for (int i = 0; i < 3; i++)
         {
-            var log = Box(root, "Firewood", PrimitiveShape.Cylinder, at + new Vector3(0, 0.12f, 0), new(0.14f, 0.38f, 0.14f), Color.FromHex("#5C3B22"));
+            var log = Parts.Add(root, PrimitiveShape.Cylinder, at + new Vector3(0, 0.12f, 0), new(0.14f, 0.38f, 0.14f), Color.FromHex("#5C3B22"));
             log.Transform.LocalEulerAngles = new Vector3(70f, i * 60f, 0f);
         }
-        Box(root, "Embers", PrimitiveShape.Sphere, at + new Vector3(0, 0.1f, 0), new(0.6f, 0.14f, 0.6f), Color.FromHex("#FF7A2E"))
+        Parts.Add(root, PrimitiveShape.Sphere, at + new Vector3(0, 0.1f, 0), new(0.6f, 0.14f, 0.6f), Color.FromHex("#FF7A2E"))
             .GetComponent<MeshRenderer>()!.Material.EmissionColor = Color.FromHex("#FF6A1A");
         var flames = new GameObject("Flames", root);
         flames.Transform.Position = at + new Vector3(0, 0.15f, 0);
@@ -108,11 +108,11 @@ public static class CampGrounds
         tent.LocalEulerAngles = new Vector3(0, yaw, 0);
         for (int side = -1; side <= 1; side += 2)
         {
-            var sheet = Box(tent, "Canvas", PrimitiveShape.Box, new(side * 0.55f, 0.6f, 0), new(0.06f, 1.5f, 2.2f), canvas);
+            var sheet = Parts.Add(tent, PrimitiveShape.Box, new(side * 0.55f, 0.6f, 0), new(0.06f, 1.5f, 2.2f), canvas);
             sheet.Transform.LocalEulerAngles = new Vector3(0, 0, side * 38f);
         }
-        Box(tent, "Pole", PrimitiveShape.Cylinder, new(0, 0.6f, 1.12f), new(0.05f, 0.6f, 0.05f), Color.FromHex("#4A3322"));
-        Box(tent, "Door", PrimitiveShape.Box, new(0, 0.35f, 1.05f), new(0.5f, 0.7f, 0.02f), Palette.Night);
+        Parts.Add(tent, PrimitiveShape.Cylinder, new(0, 0.6f, 1.12f), new(0.05f, 0.6f, 0.05f), Color.FromHex("#4A3322"));
+        Parts.Add(tent, PrimitiveShape.Box, new(0, 0.35f, 1.05f), new(0.5f, 0.7f, 0.02f), Palette.Night);
     }
 
     static void Barricade(Transform root)
@@ -120,19 +120,19 @@ public static class CampGrounds
         for (int i = 0; i < 7; i++)
         {
             float x = -4.8f + i * 1.6f;
-            var plank = Box(root, "Plank", PrimitiveShape.Box, new(x, 0.55f, 11.6f + (i % 2) * 0.2f), new(1.5f, 0.22f, 0.1f), Color.FromHex("#6B4F35"));
+            var plank = Parts.Add(root, PrimitiveShape.Box, new(x, 0.55f, 11.6f + (i % 2) * 0.2f), new(1.5f, 0.22f, 0.1f), Color.FromHex("#6B4F35"));
             plank.Transform.LocalEulerAngles = new Vector3(0, 0, i % 2 == 0 ? 12f : -10f);
-            Box(root, "Post", PrimitiveShape.Box, new(x, 0.5f, 11.7f), new(0.14f, 1f, 0.14f), Color.FromHex("#4A3322"));
+            Parts.Add(root, PrimitiveShape.Box, new(x, 0.5f, 11.7f), new(0.14f, 1f, 0.14f), Color.FromHex("#4A3322"));
         }
-        Box(root, "Barrel", PrimitiveShape.Cylinder, new(-5.6f, 0.45f, 10.8f), new(0.6f, 0.45f, 0.6f), Color.FromHex("#7A2E26"));
-        Box(root, "Barrel", PrimitiveShape.Cylinder, new(5.4f, 0.45f, 10.6f), new(0.6f, 0.45f, 0.6f), Color.FromHex("#3F5B4A"));
+        Parts.Add(root, PrimitiveShape.Cylinder, new(-5.6f, 0.45f, 10.8f), new(0.6f, 0.45f, 0.6f), Color.FromHex("#7A2E26"));
+        Parts.Add(root, PrimitiveShape.Cylinder, new(5.4f, 0.45f, 10.6f), new(0.6f, 0.45f, 0.6f), Color.FromHex("#3F5B4A"));
     }
 
     static void Logs(Transform root)
     {
-        var bench = Box(root, "Bench", PrimitiveShape.Cylinder, FirePit + new Vector3(-1.9f, 0.18f, -0.2f), new(0.34f, 0.8f, 0.34f), Color.FromHex("#5C3B22"));
+        var bench = Parts.Add(root, PrimitiveShape.Cylinder, FirePit + new Vector3(-1.9f, 0.18f, -0.2f), new(0.34f, 0.8f, 0.34f), Color.FromHex("#5C3B22"));
         bench.Transform.LocalEulerAngles = new Vector3(90f, 20f, 0f);
-        var seat = Box(root, "Bench", PrimitiveShape.Cylinder, FirePit + new Vector3(1.9f, 0.18f, 0.4f), new(0.34f, 0.8f, 0.34f), Color.FromHex("#5C3B22"));
+        var seat = Parts.Add(root, PrimitiveShape.Cylinder, FirePit + new Vector3(1.9f, 0.18f, 0.4f), new(0.34f, 0.8f, 0.34f), Color.FromHex("#5C3B22"));
         seat.Transform.LocalEulerAngles = new Vector3(90f, -30f, 0f);
     }
 
@@ -148,16 +148,5 @@ public static class CampGrounds
         // Arms raised towards the light, the way the dead reach.
         walker.Transform.Find(Figure.ShoulderL)!.LocalEulerAngles = new Vector3(-80f, 0, 0);
         walker.Transform.Find(Figure.ShoulderR)!.LocalEulerAngles = new Vector3(-75f, 0, 0);
-    }
-
-    static GameObject Box(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return go;
     }
 }

@@ -38,14 +38,6 @@ public static class CampPickups
         return pickup;
     }
 
-    static GameObject Model(PickupBase pickup, PrimitiveShape shape, Vector3 size, Color color)
-    {
-        var part = new GameObject("Part", pickup.model!.Transform);
-        part.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return part;
-    }
+    static GameObject Model(PickupBase pickup, PrimitiveShape shape, Vector3 size, Color color) =>
+        Parts.Add(pickup.model!.Transform, shape, new Vector3(0f, 0.15f, 0f), size, color);
 }

@@ -19,15 +19,15 @@ public static class Figure
         var root = new GameObject(name, parent);
         float h = look.Height, w = look.Bulk;
         var hips = Bone(root.Transform, "Hips", new(0, 0.92f * h, 0));
-        Part(hips, PrimitiveShape.Box, new(0, 0, 0), new(0.34f * w, 0.18f, 0.2f * w), look.Pants);
+        Parts.Add(hips, PrimitiveShape.Box, new(0, 0, 0), new(0.34f * w, 0.18f, 0.2f * w), look.Pants);
         var spine = Bone(hips, "Spine", new(0, 0.09f * h, 0));
-        Part(spine, PrimitiveShape.Box, new(0, 0.11f * h, 0), new(0.32f * w, 0.22f * h, 0.2f * w), look.Shirt);
+        Parts.Add(spine, PrimitiveShape.Box, new(0, 0.11f * h, 0), new(0.32f * w, 0.22f * h, 0.2f * w), look.Shirt);
         var chest = Bone(spine, "Chest", new(0, 0.22f * h, 0));
-        Part(chest, PrimitiveShape.Box, new(0, 0.14f * h, 0), new(0.42f * w, 0.28f * h, 0.24f * w), look.Shirt);
+        Parts.Add(chest, PrimitiveShape.Box, new(0, 0.14f * h, 0), new(0.42f * w, 0.28f * h, 0.24f * w), look.Shirt);
         var neck = Bone(chest, "Neck", new(0, 0.29f * h, 0));
         var head = Bone(neck, "Head", new(0, 0.07f, 0));
-        Part(head, PrimitiveShape.Sphere, new(0, 0.13f, 0.01f), new(0.25f, 0.27f, 0.26f), look.Skin);
-        Part(head, PrimitiveShape.Box, new(0, 0.25f, -0.02f), new(0.26f, 0.07f, 0.25f), look.Hair);
+        Parts.Add(head, PrimitiveShape.Sphere, new(0, 0.13f, 0.01f), new(0.25f, 0.27f, 0.26f), look.Skin);
+        Parts.Add(head, PrimitiveShape.Box, new(0, 0.25f, -0.02f), new(0.26f, 0.07f, 0.25f), look.Hair);
         Arm(chest, "L", -1f, look);
         Arm(chest, "R", 1f, look);
         Leg(hips, "L", -1f, look);
@@ -44,19 +44,19 @@ public static class Figure
     static void Arm(Transform chest, string side, float x, FigureLook look)
     {
         var shoulder = Bone(chest, "Shoulder" + side, new(0.26f * x * look.Bulk, 0.24f * look.Height, 0));
-        Part(shoulder, PrimitiveShape.Capsule, new(0, -0.14f, 0), new(0.11f, 0.15f, 0.11f), look.Shirt);
+        Parts.Add(shoulder, PrimitiveShape.Capsule, new(0, -0.14f, 0), new(0.11f, 0.15f, 0.11f), look.Shirt);
         var arm = Bone(shoulder, "Arm" + side, new(0, -0.29f, 0));
-        Part(arm, PrimitiveShape.Capsule, new(0, -0.12f, 0), new(0.09f, 0.13f, 0.09f), look.Skin);
+        Parts.Add(arm, PrimitiveShape.Capsule, new(0, -0.12f, 0), new(0.09f, 0.13f, 0.09f), look.Skin);
         Bone(arm, "Hand" + side, new(0, -0.27f, 0));
     }
 
     static void Leg(Transform hips, string side, float x, FigureLook look)
     {
         var thigh = Bone(hips, "Thigh" + side, new(0.1f * x * look.Bulk, -0.04f, 0));
-        Part(thigh, PrimitiveShape.Capsule, new(0, -0.21f, 0), new(0.15f, 0.22f, 0.15f), look.Pants);
+        Parts.Add(thigh, PrimitiveShape.Capsule, new(0, -0.21f, 0), new(0.15f, 0.22f, 0.15f), look.Pants);
         var shin = Bone(thigh, "Shin" + side, new(0, -0.42f * look.Height, 0));
-        Part(shin, PrimitiveShape.Capsule, new(0, -0.2f, 0), new(0.12f, 0.2f, 0.12f), look.Pants);
-        Part(shin, PrimitiveShape.Box, new(0, -0.43f, 0.04f), new(0.14f, 0.08f, 0.22f), Palette.Night);
+        Parts.Add(shin, PrimitiveShape.Capsule, new(0, -0.2f, 0), new(0.12f, 0.2f, 0.12f), look.Pants);
+        Parts.Add(shin, PrimitiveShape.Box, new(0, -0.43f, 0.04f), new(0.14f, 0.08f, 0.22f), Palette.Night);
     }
 
     static Transform Bone(Transform parent, string name, Vector3 localPosition)
@@ -64,15 +64,5 @@ public static class Figure
         var bone = new GameObject(name, parent).Transform;
         bone.LocalPosition = localPosition;
         return bone;
-    }
-
-    static void Part(Transform bone, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var part = new GameObject("Part", bone);
-        part.Transform.LocalPosition = localPosition;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
     }
 }
