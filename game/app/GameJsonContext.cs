@@ -9,6 +9,7 @@ using MarlecTools.Loot;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Rewards;
+using MarlecTools.Settings;
 using MarlecTools.Tutorial;
 using MarlecTools.Wallet;
 
@@ -61,6 +62,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksData))]
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
+[JsonSerializable(typeof(SettingsData))]
+[JsonSerializable(typeof(HapticsData))]
 [JsonSerializable(typeof(NotificationsData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

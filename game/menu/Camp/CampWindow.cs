@@ -62,6 +62,7 @@ public sealed class CampWindow : Window, ITickable
         window.broadcastButton = Ui.IconButton(card.Transform, "BroadcastButton", "icon-broadcast", "Broadcast +1M", Palette.Ember, Palette.Night).At(0f, 0f, 420f, 130f, 60f, 580f);
         window.musicToggle = BuildMusicToggle(card.Transform);
         window.stashButton = Ui.IconButton(card.Transform, "StashButton", "icon-stash", "Open the stash", Palette.Toxic, Palette.Night).At(0.5f, 0f, 860f, 130f, 0f, 740f);
+        SettingsWindow.BuildGear(root);
         return window;
     }
 
@@ -106,9 +107,16 @@ public sealed class CampWindow : Window, ITickable
         {
             musicToggle!.SetWithoutNotify(audio.IsMusicEnabled);
             musicToggle.OnToggle += audio.SetMusicEnabled;
+            audio.OnMusicEnabled += musicToggle.SetWithoutNotify;
             audio.PlayMusic(GameSounds.Music, 0.6f, 1f);
         }
         if (plume is not null) app.GetModule<IVfxManager>()?.PlayAtPoint(plume, SpillPoint, Vector3.UnitY);
+    }
+
+    /// <summary>The audio module outlives the camp; its music switch stops listening with the scene.</summary>
+    protected override void OnDispose()
+    {
+        if (app?.GetModule<IAudioManager>() is { } audio && musicToggle is not null) audio.OnMusicEnabled -= musicToggle.SetWithoutNotify;
     }
 
     /// <summary>
