@@ -79,11 +79,13 @@ public sealed class SettingsWindow : MobileSettingsWindow
         return state;
     }
 
-    /// <summary>The frame-rate counter the switch shows, in the bottom-left corner, clear of the wallet.</summary>
+    /// <summary>
+    /// The frame-rate counter the switch shows, in the bottom-left corner, clear of the wallet. It starts awake (so it
+    /// is the one the switch finds), and the window's set-up hides it unless the player asked for it.
+    /// </summary>
     static void BuildFpsCounter(Transform canvas)
     {
         var fps = FpsWidget.Create(canvas);
         fps.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(260f, 60f), new Vector2(24f, -24f), new Vector2(0f, 1f));
-        fps.GameObject.SetActive(false);
     }
 }
