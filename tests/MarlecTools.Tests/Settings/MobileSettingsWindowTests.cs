@@ -1,0 +1,73 @@
+using Engine;
+using MarlecSDK.UI;
+using MarlecTools.Settings;
+using Quenthal.TestSupport.Apps;
+using CoreApp = MarlecSDK.Core.App;
+
+namespace MarlecTools.Tests.Settings;
+
+public sealed class MobileSettingsWindowTests : IDisposable
+{
+    readonly TestApp host = new TestApp().Boot();
+
+    public void Dispose() => host.Dispose();
+
+    sealed class Window : MobileSettingsWindow;
+
+    sealed class RecordingQuality : GameQualityHandler
+    {
+        public readonly List<bool> calls = [];
+
+        public override void ChangeGameQuality(bool isHigh) => calls.Add(isHigh);
+    }
+
+    static ToggleButton Toggle(string name) => new GameObject(name).AddComponent<ToggleButton>();
+
+    static Window SetUp(RecordingQuality quality, bool withQualitySwitch)
+    {
+        var window = new GameObject("Settings").AddComponent<Window>();
+        window.gameQualityHandler = quality;
+        if (withQualitySwitch) window.qualitySwitcher = Toggle("Quality");
+        window.Init(CoreApp.Core!);
+        return window;
+    }
+
+    SettingsData Data => CoreApp.Core!.DataManager!.GetOrCreateData<SettingsData>();
+
+    [Fact]
+    public void Without_a_quality_switch_neither_the_memory_rule_nor_the_handler_runs()
+    {
+        Device.Current.SystemMemoryMb = 2048;
+        var quality = new RecordingQuality();
+
+        SetUp(quality, withQualitySwitch: false);
+
+        Assert.Empty(quality.calls);
+        Assert.True(Data.highQuality);
+        Assert.False(Data.systemQualityAdjusted);
+    }
+
+    [Fact]
+    public void The_handler_gets_the_saved_quality_at_set_up_and_every_switch_after()
+    {
+        Device.Current.SystemMemoryMb = 8192;
+        var quality = new RecordingQuality();
+        var window = SetUp(quality, withQualitySwitch: true);
+
+        window.qualitySwitcher!.Set(false);
+        window.qualitySwitcher.Set(true);
+
+        Assert.Equal([true, false, true], quality.calls);
+        Assert.True(Data.highQuality);
+    }
+
+    [Theory]
+    [InlineData(true, BuiltInGameQualitySettings.HighFrameRate)]
+    [InlineData(false, BuiltInGameQualitySettings.LowFrameRate)]
+    public void The_built_in_quality_sets_the_frame_rate_the_window_aims_for(bool high, int frameRate)
+    {
+        new BuiltInGameQualitySettings().ChangeGameQuality(high);
+
+        Assert.Equal(frameRate, Application.TargetFrameRate);
+    }
+}
