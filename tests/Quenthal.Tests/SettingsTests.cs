@@ -27,10 +27,13 @@ public sealed class SettingsTests
         return game;
     }
 
-    /// <summary>A start on a machine of the given memory, as far as the menu.</summary>
+    /// <summary>
+    /// A start on a machine of the given memory, as far as the menu; after <paramref name="previous"/> when given,
+    /// killed without the saves of a quit, so only what was written at the end of its frames is found.
+    /// </summary>
     static TestGame StartOn(int memoryMb, TestGame? previous = null)
     {
-        var game = previous?.Restart() ?? TestGame.Start();
+        var game = previous?.KillAndRestart() ?? TestGame.Start();
         Device.Current.SystemMemoryMb = memoryMb;
         return game.ToMenu();
     }
