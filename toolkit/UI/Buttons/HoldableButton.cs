@@ -29,7 +29,7 @@ public class HoldableButton : Button
         get
         {
             if (inputAccepted) return 1f;
-            if (!Holding) return 0f;
+            if (!Holding || !Interactable) return 0f;
             return holdDuration <= 0f ? 1f : Math.Clamp((Time.TimeSinceStart - pressedAt) / holdDuration, 0f, 1f);
         }
     }
@@ -70,6 +70,8 @@ public class HoldableButton : Button
     void Accept()
     {
         timedAction = null;
+        // Made unusable while held: the hold lapses.
+        if (!Interactable) return;
         inputAccepted = true;
         OnInputAccepted?.Invoke();
     }

@@ -18,10 +18,13 @@ public sealed class PendingAnswer
     }
 
     /// <summary>Gives the answer to the waiting caller, if any, who then waits no more.</summary>
-    public void Answer(bool proceed)
+    public void Answer(bool proceed) => Take()?.Invoke(proceed);
+
+    /// <summary>The waiting caller, who from now on waits no more.</summary>
+    public Action<bool>? Take()
     {
         var caller = waiting;
         waiting = null;
-        caller?.Invoke(proceed);
+        return caller;
     }
 }

@@ -15,11 +15,15 @@ public abstract class QuestionWindow : Window
     /// <summary>Takes the caller of a new question; an earlier one still waiting hears false.</summary>
     protected void Ask(Action<bool>? onProceed) => answer.Ask(onProceed);
 
-    /// <summary>Answers, then hides the window.</summary>
+    /// <summary>
+    /// Hides the window, then answers: a caller that asks its next question from the answer finds the window free
+    /// for it, and that question is not hidden away with the first.
+    /// </summary>
     protected void Answer(bool proceed)
     {
-        answer.Answer(proceed);
+        var caller = answer.Take();
         Hide();
+        caller?.Invoke(proceed);
     }
 
     protected override void BeforeHidden() => answer.Answer(false);

@@ -90,6 +90,21 @@ public class HoldableButtonTests
     }
 
     [Fact]
+    public void MadeNotInteractableWhileHeld_TheHoldLapses()
+    {
+        var (host, button, counts) = Boot();
+        using var _ = host;
+        button.OnPointerDown(new Engine.PointerEventData { Position = ButtonScene.ButtonCentre });
+        host.Host.RunFrames(6);
+
+        button.Interactable = false;
+        host.Host.RunFrames(60);
+
+        Assert.Equal(0, counts.accepted);
+        Assert.Equal(0f, button.HoldProgress);
+    }
+
+    [Fact]
     public void ASecondPress_ReplacesTheFirstHold_SoOnlyOneIsAccepted_ItsOwnDurationAfterIt()
     {
         var (host, button, counts) = Boot();

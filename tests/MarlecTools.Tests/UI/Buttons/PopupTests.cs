@@ -106,6 +106,26 @@ public class PopupTests
     }
 
     [Fact]
+    public void AQuestionAskedFromAnAnswer_IsShownAndAwaitsItsOwnAnswer()
+    {
+        var popups = new Popups();
+        using var host = Boot(popups);
+        var answers = new List<string>();
+        popups.notify!.Show("first?", ok =>
+        {
+            answers.Add("first " + ok);
+            popups.notify.Show("second?", next => answers.Add("second " + next));
+        });
+
+        Tap(popups.notifyOk!);
+        Assert.True(popups.notify.IsShown);
+        Assert.Equal("second?", popups.notify.messageText!.Content);
+        Tap(popups.notifyCancel!);
+
+        Assert.Equal(["first True", "second False"], answers);
+    }
+
+    [Fact]
     public void HidingAQuestionUnanswered_AnswersNo_AndAShowWithoutACallbackIsFine()
     {
         var popups = new Popups();
