@@ -4,17 +4,21 @@ using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
-/// <summary>The camp's perks: each with its icon, what it does, what it costs (by the currency's icon), and a button to buy it once.</summary>
+/// <summary>
+/// The camp's perks: each with its icon, what it does, what it costs (by the currency's icon), and a button to buy it
+/// once; a purchase the player cannot pay for is refused with a word why.
+/// </summary>
 public sealed class PerksWindow : Window
 {
     const int Slots = 3;
 
     readonly Text?[] titles = new Text?[Slots], descriptions = new Text?[Slots], prices = new Text?[Slots];
     readonly Image?[] icons = new Image?[Slots], priceIcons = new Image?[Slots];
-    readonly Button?[] buyButtons = new Button?[Slots];
+    readonly PriceButton?[] buyButtons = new PriceButton?[Slots];
     PerksManager? perks;
     CampSupplies? camp;
 
@@ -36,11 +40,13 @@ public sealed class PerksWindow : Window
         descriptions[i] = Ui.Label(row.Transform, "", 34f, Palette.Muted, TextAnchor.UpperLeft).Fill(166, 92, 300, 20);
         priceIcons[i] = Ui.Icon(row.Transform, "PriceIcon", null, Palette.Text).At(1f, 0f, 52f, 52f, -200f, 40f);
         prices[i] = Ui.Label(row.Transform, "", 34f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(666, 40, 20, 178);
-        var buy = Ui.Button(row.Transform, "BuyButton", "Buy", Palette.Toxic, Palette.Night);
+        var buy = Ui.Dress<PriceButton>(row.Transform, "BuyButton", "Buy", Palette.Toxic, Palette.Night);
         buy.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(230f, 110f), new Vector2(-30f, -30f), new Vector2(1f, 1f));
         int slot = i;
+        buy.priceText = prices[i];
+        buy.icon = priceIcons[i];
         buyButtons[i] = buy;
-        buy.OnClick += () => Buy(slot);
+        buy.OnPurchaseAttempted += paid => Bought(slot, paid);
     }
 
     protected override void OnInit(IApp app) => perks = app.GetModule<PerksManager>();
@@ -67,22 +73,19 @@ public sealed class PerksWindow : Window
             Ui.ShowIcon(icons[i]!, perk.Icon);
             titles[i]!.Content = perk.Title;
             descriptions[i]!.Content = perk.Description;
-            prices[i]!.Content = owned ? "owned" : perk.Price?.ToString() ?? "";
-            Ui.ShowIcon(priceIcons[i]!, owned ? null : perk.Price?.GetIcon());
+            buyButtons[i]!.SetPrice(owned || camp is null ? null : new PerkPrice(perks!, camp, perk));
+            if (owned) prices[i]!.Content = "owned";
             priceIcons[i]!.Color = Palette.OfCurrency((perk.Price as BigWalletPrice)?.currency?.Uid);
-            buyButtons[i]!.Interactable = !owned && perk.Price is { } price && price.CanAfford();
+            // Clickable while it can be bought at all, so a purchase it cannot afford is refused aloud.
+            buyButtons[i]!.Interactable = !owned && perk.Price is not null;
             buyButtons[i]!.GetComponentInChildren<Text>(includeInactive: true)!.Content = owned ? "Owned" : "Buy";
         }
     }
 
-    void Buy(int i)
+    void Bought(int i, bool paid)
     {
-        if (PerkAt(i) is not { } perk || camp is null || perks is null) return;
-        perks.Purchase(camp, perk, result =>
-        {
-            if (result.success) GameSounds.Coin.PlayOneShotSafe();
-            else Debug.LogWarning("Perk " + perk.Title + " was not bought: " + result.message);
-            Refresh();
-        });
+        if (paid) GameSounds.Coin.PlayOneShotSafe();
+        else CampRefusals.Show(buyButtons[i]!.Price?.PurchaseFailedString() ?? PerksManager.NoPriceMessage);
+        Refresh();
     }
 }
