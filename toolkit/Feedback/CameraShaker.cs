@@ -8,10 +8,11 @@ public class CameraShaker : Behaviour
 {
     public ObjectShaker? objShaker;
 
-    /// <summary>The registered shaker of the current engine, or null.</summary>
-    public static ObjectShaker? Shaker => GameEngine.Current?.State.Find<Registered>()?.shaker;
+    /// <summary>The shaker of the last camera shaker created in the current engine, or null.</summary>
+    public static ObjectShaker? Shaker => GameEngine.Current?.State.Find<Registered>()?.last is { } last && last.Exists() ? last.objShaker : null;
 
-    protected override void Awake() => GameObject.Engine.State.Get<Registered>().shaker = objShaker;
+    // The camera shaker itself is registered, and its shaker read at each shake, so one set up after creation works too.
+    protected override void Awake() => GameObject.Engine.State.Get<Registered>().last = this;
 
     public static void Shake(Vector3 strength, float duration, int vibrato, float randomness, float delay) =>
         Require()?.Shake(strength, duration, vibrato, randomness, delay);
@@ -27,6 +28,6 @@ public class CameraShaker : Behaviour
 
     sealed class Registered
     {
-        public ObjectShaker? shaker;
+        public CameraShaker? last;
     }
 }
