@@ -216,4 +216,26 @@ public class BarsAndTextEffectsTests
         engine.Frames(1);
         Assert.Equal(20f, go.RectTransform.SizeDelta.Y);
     }
+
+    [Fact]
+    public void ShineUIElement_SweepsItsBandAcrossEveryInterval_ClippedToTheElement()
+    {
+        using var engine = new TestEngine();
+        var go = new GameObject("Badge", null, ui: true);
+        go.AddComponent<Image>();
+        var shine = go.AddComponent<ShineUIElement>();
+        Assert.NotNull(go.GetComponent<Mask>());
+        var band = go.Transform.GetChild(0).GameObject.RectTransform!;
+
+        var seen = new List<float>();
+        for (int frame = 1; frame <= 180; frame++)
+        {
+            engine.Frames(1, 60f);
+            if (frame % 15 == 0) seen.Add(MathF.Round(shine.ShineLocation, 2));
+        }
+
+        // Quiet for two seconds, then one half-second sweep to the far edge, where the band rests off the element.
+        Assert.Equal(new[] { 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0.75f, 1f, 1f, 1f }, seen);
+        Assert.Equal(new Vector2(1f, 0f), band.AnchorMin);
+    }
 }
