@@ -8,6 +8,9 @@ public abstract class ProgressBarBase : Behaviour
 {
     public Text? progressText;
 
+    // The texts of 0% to 100%, made once: a bar written every frame then makes no garbage.
+    static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+
     int shownPercent = int.MinValue;
 
     /// <summary>Writing animates the bar to the value, clamped to 0..1, and updates the percent text.</summary>
@@ -24,6 +27,6 @@ public abstract class ProgressBarBase : Behaviour
         // The text is rebuilt only when the number changes, so a bar written every frame makes no garbage.
         if (percent == shownPercent && progressText.Content.Length > 0) return;
         shownPercent = percent;
-        progressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+        progressText.Content = percent is >= 0 and <= 100 ? Percents[percent] : string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
     }
 }

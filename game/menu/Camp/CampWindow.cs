@@ -52,6 +52,7 @@ public sealed class CampWindow : Window, ITickable
         Ui.Icon(pill.Transform, "Icon", "icon-supplies", Palette.Ember).At(0f, 0.5f, 76f, 76f, 44f);
         Ui.Label(pill.Transform, "SUPPLIES", 44f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(140, 0, 300, 0);
         window.suppliesText = Ui.Label(pill.Transform, "", 64f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(300, 0, 50, 0);
+        HaulBar.Build(pill.Transform, window.suppliesText);
 
         var card = Ui.Card(root, "Card", Palette.PanelEdge).At(0.5f, 1f, 980f, 920f, 0f, -50f);
         Ui.Label(card.Transform, "Radio log", 58f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(60, 40, 60, 640);
@@ -92,6 +93,7 @@ public sealed class CampWindow : Window, ITickable
         if (camp is not null) StarterKit.GiveOnce(app, camp);
         var wallet = app.GetModule<BigWallet>();
         Ui.ShowCurrency(coins!, wallet?.GetCurrency("coins"));
+        CoinPops.Attach(coins!, wallet?.GetCurrency("coins"));
         Ui.ShowCurrency(serum!, wallet?.GetCurrency("z-serum"));
         ShowSupplies();
         stashButton!.OnClick += () => uiManager?.ShowWindow<StashWindow>();
