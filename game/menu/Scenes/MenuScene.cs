@@ -15,5 +15,6 @@ public static class MenuScene
         CrateWindow.Build(canvas.Transform);
         PerksWindow.Build(canvas.Transform);
         CoinFlight.Build(canvas.Transform);
+        StashTutorialWindow.Build(canvas.Transform);
     }
 }
