@@ -18,6 +18,7 @@ public sealed class StashTutorialWindow : FadedTutorialWindow
     const float FadeInSeconds = 0.25f;
 
     Button? stashButton;
+    TutorialManager? tutorial;
     TutorialStep? step;
     Image? shade;
 
@@ -57,7 +58,7 @@ public sealed class StashTutorialWindow : FadedTutorialWindow
     protected override void OnInit(IApp app)
     {
         base.OnInit(app);
-        var tutorial = app.GetModule<TutorialManager>();
+        tutorial = app.GetModule<TutorialManager>();
         step = tutorial?.GetStepById(StepId);
         if (step is null || step.IsCompleted()) return;
         if (stashButton is null)
@@ -69,6 +70,7 @@ public sealed class StashTutorialWindow : FadedTutorialWindow
         // A finished tutorial begins no step, so nothing is shown then.
         if (!step.IsActive()) return;
         stashButton.OnClick += StashOpened;
+        tutorial!.OnStepCompleted += StepCompleted;
         Show(stashButton.Transform, Caption, ArrowDirection.Down, offsetText: false, onHidden: null, disableButtonIfAny: false);
     }
 
@@ -81,8 +83,20 @@ public sealed class StashTutorialWindow : FadedTutorialWindow
 
     void StashOpened()
     {
-        stashButton!.OnClick -= StashOpened;
         if (step is not null && step.IsActive()) step.Complete();
-        Hide();
+        else Dismiss();
+    }
+
+    // Completed by a tap or from elsewhere (the whole tutorial, say): the hint goes either way.
+    void StepCompleted(TutorialStep completed)
+    {
+        if (ReferenceEquals(completed, step) || tutorial!.IsTutorialComplete()) Dismiss();
+    }
+
+    void Dismiss()
+    {
+        stashButton!.OnClick -= StashOpened;
+        tutorial!.OnStepCompleted -= StepCompleted;
+        if (IsShown) Hide();
     }
 }
