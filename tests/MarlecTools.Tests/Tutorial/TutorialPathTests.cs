@@ -62,4 +62,30 @@ public sealed class TutorialPathTests
         Assert.False(path.GameObject.ActiveSelf);
         Assert.Null(path.target);
     }
+
+    [Fact]
+    public void Frames_with_the_overlay_up_and_a_path_to_a_moving_end_allocate_nothing()
+    {
+        using var rig = TutorialUiRig.Boot();
+        var (button, _) = rig.Button("Target", new Vector2(500f, 500f));
+        rig.Show(button.Transform);
+        var path = new GameObject("Path").AddComponent<TutorialPath>();
+        path.lineRenderer = path.GameObject.AddComponent<LineRenderer>();
+        var end = At(new Vector3(3f, 0f, 0f));
+        path.SetPath(At(Vector3.Zero), end);
+
+        void Run(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                end.Position += new Vector3(0f, 0f, 0.01f);
+                rig.Host.Host.PointerAt(new Vector2(100f + f % 300, 400f));
+                rig.Frames();
+            }
+        }
+
+        Run(60);
+        Assert.Equal(0, Allocations.Steady(() => Run(240)));
+        Assert.True(path.lineRenderer.Enabled);
+    }
 }
