@@ -78,4 +78,30 @@ public sealed class StashTutorialTests
         Assert.False(game.Window<NotesWindow>().IsShown);
         Assert.True(game.Find<MarlecSDK.UI.ToggleButton>("MusicToggle").toggled);
     }
+
+    [Fact]
+    public void Drags_and_the_wheel_over_the_radio_log_move_nothing_while_the_hint_is_up()
+    {
+        using var game = TestGame.Start().ToMenu();
+        var content = game.Find<ScrollRect>("RadioLog").Content!;
+        var before = content.AnchoredPosition;
+        var centre = content.Parent is RectTransform view ? view.WorldRect.Center * Screen.CanvasScale : default;
+        var input = game.Engine.Input;
+
+        game.Host.PointerAt(centre);
+        input.AddScroll(new System.Numerics.Vector2(0f, -3f));
+        game.Frames(2);
+        input.PressFinger(0, centre);
+        game.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            input.MoveFinger(0, centre - new System.Numerics.Vector2(0f, 20f * i));
+            game.Frames(1);
+        }
+        input.ReleaseFinger(0);
+        game.Frames(30);
+
+        Assert.Equal(before, content.AnchoredPosition);
+        Assert.True(game.Window<StashTutorialWindow>().IsShown);
+    }
 }

@@ -67,7 +67,7 @@ public class FadedTutorialWindow : Window
         HideArrows();
         var under = overlayRoot.Exists() ? overlayRoot : Transform;
         cached = LiftedElement.Lift(targetTransform, under, disableButtonIfAny);
-        if (offsetText && textRoot.Exists()) textRoot.Position = textRoot.Position with { Y = targetTransform.Position.Y };
+        if (offsetText && textRoot.Exists()) LevelTextWith(targetTransform);
         if (overlayText.Exists()) overlayText.Content = message.ToUpperInvariant();
         if (targetTransform is RectTransform target) PointAt(target, arrowDirection);
     }
@@ -103,6 +103,19 @@ public class FadedTutorialWindow : Window
         // One target size back from the target, against the arrow's way; our canvas runs y down.
         var shift = new Vector2(-size * unit.X, size * unit.Y);
         LiftedElement.MovePivotTo(arrow, rect.Min + rect.Size * target.Pivot + shift);
+    }
+
+    // On the canvas "height" is the vertical place on screen: the message's centre comes level with the element's.
+    void LevelTextWith(Transform target)
+    {
+        if (textRoot is RectTransform text && target is RectTransform element)
+        {
+            var from = text.WorldRect;
+            var to = element.WorldRect;
+            LiftedElement.MovePivotTo(text, new Vector2(from.Min.X + from.Width * text.Pivot.X, to.Min.Y + to.Height * element.Pivot.Y));
+            return;
+        }
+        textRoot!.Position = textRoot.Position with { Y = target.Position.Y };
     }
 
     RectTransform? ArrowOf(ArrowDirection direction) => direction switch

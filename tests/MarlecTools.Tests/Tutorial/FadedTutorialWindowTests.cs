@@ -182,4 +182,19 @@ public sealed class FadedTutorialWindowTests
         Assert.Equal("TAP HERE!", rig.Window.overlayText!.Content);
         Assert.DoesNotContain(new[] { rig.Window.rightArrow!, rig.Window.upArrow!, rig.Window.downArrow! }, a => a.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, 960f)]
+    [InlineData(true, 300f)]
+    public void With_offset_text_the_message_comes_level_with_the_element(bool offsetText, float messageY)
+    {
+        using var rig = TutorialUiRig.Boot();
+        var target = rig.Element("Target", new Vector2(200f, 300f), new Vector2(100f, 100f));
+
+        rig.Show(target, offsetText: offsetText);
+
+        var at = PivotOf((RectTransform)rig.Window.textRoot!);
+        Assert.Equal(Screen.CanvasSize.X / 2f, at.X, 3);
+        Assert.Equal(messageY, at.Y, 3);
+    }
 }

@@ -54,7 +54,7 @@ internal sealed class TutorialUiRig : IDisposable
         overlay.AddComponent<Image>();
         window.overlayRoot = overlay.Transform;
         var text = new GameObject("Text", overlay.Transform, ui: true);
-        text.RectTransform!.Stretch();
+        text.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(600f, 120f));
         window.textRoot = text.Transform;
         window.overlayText = text.AddComponent<Text>();
         window.leftArrow = Arrow(overlay.Transform, "Left");
@@ -94,8 +94,8 @@ internal sealed class TutorialUiRig : IDisposable
     }
 
     public void Show(Transform target, FadedTutorialWindow.ArrowDirection direction = FadedTutorialWindow.ArrowDirection.Up,
-        Action? onHidden = null, bool disableButton = false) =>
-        Window.Show(target, "Tap here!", direction, false, onHidden, disableButton);
+        Action? onHidden = null, bool disableButton = false, bool offsetText = false) =>
+        Window.Show(target, "Tap here!", direction, offsetText, onHidden, disableButton);
 
     public void Tap(Component element) => Host.Tap(element);
 
