@@ -140,7 +140,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else DrawPrimitive(r.Shape, model, r.SharedMaterial);
         }
         particles.Draw(rendering, view);
+        DrawLines(rendering.Lines);
         EndMode3D();
+    }
+
+    static void DrawLines(IReadOnlyList<LineRenderer> lines)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var color = RaylibConvert.ToRaylib(line.Color);
+            float radius = line.Width * 0.5f;
+            for (int p = 1; p < line.PositionCount; p++)
+                DrawCylinderEx(line.GetPosition(p - 1), line.GetPosition(p), radius, radius, 6, color);
+        }
     }
 
     // A sphere round the renderer's shape or mesh, scaled as the object is; what the camera cannot see is not drawn.

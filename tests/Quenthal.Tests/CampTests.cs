@@ -7,7 +7,7 @@ namespace Quenthal.Tests;
 
 public sealed class CampTests : IDisposable
 {
-    readonly TestGame game = TestGame.Start().ToMenu();
+    readonly TestGame game = TestGame.Start().ToMenu().SkipTutorial();
 
     public void Dispose() => game.Dispose();
 

@@ -8,7 +8,7 @@ public sealed class FirstScreenTests
     [Fact]
     public void Boots_into_the_menu_and_opens_and_closes_the_notes_like_a_player()
     {
-        using var game = TestGame.Start().ToMenu();
+        using var game = TestGame.Start().ToMenu().SkipTutorial();
         Assert.False(game.Window<NotesWindow>().IsShown);
 
         game.Tap("NotesButton");

@@ -16,5 +16,6 @@ public static class MenuScene
         PerksWindow.Build(canvas.Transform);
         SettingsWindow.Build(canvas.Transform);
         CoinFlight.Build(canvas.Transform);
+        StashTutorialWindow.Build(canvas.Transform);
     }
 }

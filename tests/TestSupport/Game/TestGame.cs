@@ -1,5 +1,6 @@
 using Engine;
 using MarlecSDK.Core;
+using MarlecTools.Tutorial;
 using CoreApp = MarlecSDK.Core.App;
 
 namespace Quenthal.TestSupport.Game;
@@ -55,6 +56,17 @@ public sealed class TestGame : TestEngine
     {
         RunUntil(() => CoreApp.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu && App.IsModuleReady<IUIManager>(), 10f);
         Frames(2);
+        return this;
+    }
+
+    /// <summary>
+    /// Completes the camp's first-start tutorial step, as a player who has followed it, so the camp under its
+    /// overlay takes taps again.
+    /// </summary>
+    public TestGame SkipTutorial()
+    {
+        var tutorial = Module<TutorialManager>();
+        if (tutorial.GetStepById(StashTutorialWindow.StepId) is { } step && !step.IsCompleted()) InFrame(step.Complete);
         return this;
     }
 
