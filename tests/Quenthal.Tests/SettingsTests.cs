@@ -35,7 +35,7 @@ public sealed class SettingsTests
     {
         var game = previous?.KillAndRestart() ?? TestGame.Start();
         Device.Current.SystemMemoryMb = memoryMb;
-        return game.ToMenu();
+        return game.ToMenu().SkipTutorial();
     }
 
     [Theory]
