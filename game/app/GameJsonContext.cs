@@ -61,6 +61,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksData))]
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
+[JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]
 [JsonSerializable(typeof(NotificationsData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -4,6 +4,7 @@ using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -70,7 +71,7 @@ public sealed class PerksWindow : Window
             prices[i]!.Content = owned ? "owned" : perk.Price?.ToString() ?? "";
             Ui.ShowIcon(priceIcons[i]!, owned ? null : perk.Price?.GetIcon());
             priceIcons[i]!.Color = Palette.OfCurrency((perk.Price as BigWalletPrice)?.currency?.Uid);
-            buyButtons[i]!.Interactable = !owned && perk.Price is { } price && price.CanAfford();
+            buyButtons[i]!.Interactable = !owned;
             buyButtons[i]!.GetComponentInChildren<Text>(includeInactive: true)!.Content = owned ? "Owned" : "Buy";
         }
     }
@@ -78,6 +79,11 @@ public sealed class PerksWindow : Window
     void Buy(int i)
     {
         if (PerkAt(i) is not { } perk || camp is null || perks is null) return;
+        if (perk.Price is { } price && !price.CanAfford())
+        {
+            Tooltip.Refuse(Refusal.CannotAfford);
+            return;
+        }
         perks.Purchase(camp, perk, result =>
         {
             if (result.success) GameSounds.Coin.PlayOneShotSafe();

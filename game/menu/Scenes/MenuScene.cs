@@ -14,6 +14,8 @@ public static class MenuScene
         StashWindow.Build(canvas.Transform);
         CrateWindow.Build(canvas.Transform);
         PerksWindow.Build(canvas.Transform);
+        WelcomeBackWindow.Build(canvas.Transform);
         CoinFlight.Build(canvas.Transform);
+        TooltipLayer.Build(canvas.Transform);
     }
 }
