@@ -1,0 +1,84 @@
+using Engine;
+using MarlecSDK.Core;
+using MarlecSDK.Utils;
+using MarlecTools.UI;
+using MarlecTools.Wallet;
+using Quenthal.TestSupport;
+using Quenthal.TestSupport.Game;
+
+namespace Quenthal.Tests;
+
+/// <summary>The camp's modal popups, its welcome back after an absence, and its refusals.</summary>
+public sealed class CampWindowsTests
+{
+    static BigCurrency Coins(TestGame game) => game.Module<BigWallet>().GetCurrency("coins")!;
+
+    static string[] RisingTooltips(TestGame game) =>
+        game.Find<Transform>("Tooltips").GetComponentsInChildren<Tooltip>()
+            .Select(t => t.GetComponent<Text>()!.Content).ToArray();
+
+    /// <summary>A save that says the player left the camp <paramref name="seconds"/> ago.</summary>
+    static void LeftAgo(string folder, long seconds)
+    {
+        var store = new PreferenceStore(Path.Combine(folder, DataPaths.PrefsFileName));
+        var left = DateTimeOffset.UtcNow.AddSeconds(-seconds);
+        store.SetString(nameof(LocalClockData), Json.Serialize(new LocalClockData { lastTimeActive = left.ToUnixTimeSeconds(), lastActiveDayOfYear = left.UtcDateTime.DayOfYear }));
+        store.Save();
+    }
+
+    [Fact]
+    public void A_start_after_five_hours_away_offers_and_pays_five_hours_of_coins_once()
+    {
+        using var folder = new TempFolder();
+        LeftAgo(folder.Path, 5 * 3600);
+        using var game = TestGame.Start(folder.Path).ToMenu();
+        var welcome = game.WaitUntilShown<WelcomeBackWindow>();
+        Assert.Equal("5h 0m", welcome.timeAwayText!.Content);
+        var before = Coins(game).Amount;
+
+        game.Tap("CollectButton");
+        game.RunUntil(() => Coins(game).Amount > before, 5f);
+
+        Assert.False(welcome.IsShown);
+        Assert.Equal(before + new BigNumber(5 * WelcomeBackWindow.CoinsPerHour), Coins(game).Amount);
+    }
+
+    [Fact]
+    public void A_first_start_is_not_greeted()
+    {
+        using var game = TestGame.Start().ToMenu();
+        Assert.False(game.Window<WelcomeBackWindow>().IsShown);
+    }
+
+    [Fact]
+    public void An_open_popup_takes_every_press_outside_its_card()
+    {
+        using var game = TestGame.Start().ToMenu();
+        game.Tap("NotesButton");
+        game.WaitUntilShown<NotesWindow>();
+
+        game.Tap("StashButton");
+        game.Frames(30);
+
+        Assert.False(game.Window<StashWindow>().IsShown);
+        Assert.True(game.Window<NotesWindow>().IsShown);
+        Assert.Equal(1f, game.Window<NotesWindow>().Transform.Find("Card")!.GameObject.GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
+    public void A_perk_the_camp_cannot_afford_is_refused_with_a_tooltip_and_costs_nothing()
+    {
+        using var game = TestGame.Start().ToMenu();
+        Coins(game).Set(new BigNumber(10));
+        game.Tap("StashButton");
+        game.Tap("PerksButton");
+        var perks = game.WaitUntilShown<PerksWindow>();
+
+        game.Tap(perks.Transform.Find("Card/Perk0/BuyButton")!.GameObject.GetComponent<Button>()!);
+
+        Assert.Equal(["Cannot afford!"], RisingTooltips(game));
+        Assert.Equal(new BigNumber(10), Coins(game).Amount);
+        game.Seconds(Tooltip.RefusalDuration + 0.1f);
+        Assert.Empty(RisingTooltips(game));
+    }
+}
