@@ -31,6 +31,7 @@ public sealed class WindowStage
     public ProcessingWindow? processing;
     public LoadingScreen? loading;
     public CoinPerSecondWelcome? welcome;
+    public AdLoadingWindow? adLoading;
 
     /// <summary>Boots the app on <paramref name="dataDir"/> (a folder of its own when null) with the stage as its scene 0.</summary>
     public static TestApp Boot(WindowStage into, ModuleManifestBase? manifest = null, string? dataDir = null) =>
@@ -59,6 +60,9 @@ public sealed class WindowStage
 
         loading = Hidden<LoadingScreen>(canvas, "Loading");
         loading.background = loading.GameObject.AddComponent<Image>();
+
+        adLoading = Hidden<AdLoadingWindow>(canvas, "AdLoading");
+        adLoading.messageText = Label(adLoading.Transform);
 
         welcome = Hidden<CoinPerSecondWelcome>(canvas, "Welcome");
         welcome.earningsText = Label(welcome.Transform);
