@@ -26,21 +26,27 @@ public sealed class CampWindowsTests
         store.Save();
     }
 
-    [Fact]
-    public void A_start_after_five_hours_away_offers_and_pays_five_hours_of_coins_once()
+    [Theory]
+    [InlineData("CollectButton", 1)]
+    [InlineData("CollectX2Button", 2)]
+    public void A_start_after_five_hours_away_offers_and_pays_five_hours_of_coins_once(string button, int multiplier)
     {
         using var folder = new TempFolder();
         LeftAgo(folder.Path, 5 * 3600);
         using var game = TestGame.Start(folder.Path).ToMenu();
         var welcome = game.WaitUntilShown<WelcomeBackWindow>();
         Assert.Equal("5h 0m", welcome.timeAwayText!.Content);
-        var before = Coins(game).Amount;
+        var reward = new BigNumber(5 * WelcomeBackWindow.CoinsPerHour * multiplier);
+        // The survivor may pick up a coin meanwhile, so the payment is told apart by its own amount.
+        var payments = new List<BigNumber>();
+        Coins(game).OnAmountChanged += change => payments.Add(change.added);
 
-        game.Tap("CollectButton");
-        game.RunUntil(() => Coins(game).Amount > before, 5f);
+        game.Tap(game.WaitUntilInteractable(button));
+        game.RunUntil(() => payments.Contains(reward), 10f);
+        game.Seconds(3f);
 
         Assert.False(welcome.IsShown);
-        Assert.Equal(before + new BigNumber(5 * WelcomeBackWindow.CoinsPerHour), Coins(game).Amount);
+        Assert.Single(payments, reward);
     }
 
     [Fact]

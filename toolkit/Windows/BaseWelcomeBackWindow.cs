@@ -13,7 +13,7 @@ namespace MarlecTools.Windows;
 /// clock's measured absence (real time between leaving and coming back), never time spent playing, and each
 /// absence is paid once, however often the scene that holds the window is loaded.
 /// </summary>
-public abstract class BaseWelcomeBackWindow : Window
+public abstract class BaseWelcomeBackWindow : Window, ITickable
 {
     public const long DAY_IN_SECONDS = 86400;
 
@@ -63,7 +63,18 @@ public abstract class BaseWelcomeBackWindow : Window
         SetupAwayReward(Math.Min(away, DAY_IN_SECONDS));
         if (earningsText is not null) earningsText.Content = awayReward.ToPrettyString();
         if (timeAwayText is not null) timeAwayText.Content = away.ToTimeString();
-        if (collectX2Button is not null) collectX2Button.Interactable = app?.GetModule<IAdsManager>()?.IsRewardAdReady() ?? false;
+        ShowAdReadiness();
+    }
+
+    /// <summary>The ad button can be pressed only once an ad has loaded, which may happen while the window is up.</summary>
+    public void Tick()
+    {
+        if (IsShown) ShowAdReadiness();
+    }
+
+    void ShowAdReadiness()
+    {
+        if (collectX2Button is not null) collectX2Button.Interactable = !rewardTaken && (app?.GetModule<IAdsManager>()?.IsRewardAdReady() ?? false);
     }
 
     /// <summary>Pays the reward times <paramref name="multiplier"/>, once in the window's life, when the coins have landed.</summary>

@@ -28,7 +28,7 @@ public sealed class WelcomeBackWindow : BaseWelcomeBackWindow
 
         var root = card.Transform;
         Ui.Label(root, "Welcome back", 76f, Palette.Text, TextAnchor.UpperCenter, FontStyle.Bold).Fill(50, 60, 50, 760);
-        Ui.Label(root, "The scavengers kept at it while you were gone", 40f, Palette.Muted, TextAnchor.UpperCenter).Fill(60, 170, 60, 680);
+        Ui.Label(root, "The scavengers never stopped", 40f, Palette.Muted, TextAnchor.UpperCenter).Fill(60, 170, 60, 680);
         window.timeAwayText = Ui.Label(root, "", 52f, Palette.Toxic, TextAnchor.MiddleCenter, FontStyle.Bold).Fill(60, 260, 60, 560);
         var pill = Ui.Panel(root, "Earnings", Palette.Slate, 40f).At(0.5f, 0f, 560f, 130f, 0f, 400f);
         Ui.Icon(pill.Transform, "Icon", "icon-coin", Palette.Ember).At(0f, 0.5f, 84f, 84f, 40f);
