@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.UI;
+using Quenthal.TestSupport;
 using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.UI;
@@ -94,5 +95,17 @@ public class TooltipTests
         using var host = new TestApp().Boot();
         Tooltip.Show(Refusal.NoSerum, Duration);
         Assert.Contains(host.Log.Errors, e => e.Contains("pool of type Tooltip"));
+    }
+
+    [Fact]
+    public void Frames_OfRisingTooltips_AllocateNothing()
+    {
+        using var host = new TestApp().Boot();
+        MakeTemplate();
+        Tooltip.Show(Refusal.NoBox, 10f);
+        Tooltip.Show(Refusal.NoCoins, 10f);
+        host.Frames(5);
+
+        Assert.Equal(0, Allocations.Steady(() => host.Frames(60)));
     }
 }

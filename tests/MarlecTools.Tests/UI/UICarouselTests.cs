@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.UI;
+using Quenthal.TestSupport;
 using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.UI;
@@ -129,5 +130,25 @@ public class UICarouselTests
         Make(2, withCenter: false);
         host.Frames(1);
         Assert.Contains(host.Log.Errors, e => e.Contains(UICarousel.MissingCenterError));
+    }
+
+    [Fact]
+    public void Frames_OfACarouselEasingAndRefocusing_AllocateNothing()
+    {
+        using var host = new TestApp().Boot();
+        var carousel = Make(4);
+        host.Frames(2);
+
+        void Run()
+        {
+            for (int f = 0; f < 60; f++)
+            {
+                if (f % 20 == 0) carousel.Content!.AnchoredPosition = new Vector2(-150f * (f / 20), 0f);
+                host.Frames(1);
+            }
+        }
+
+        Run();
+        Assert.Equal(0, Allocations.Steady(Run));
     }
 }
