@@ -1,6 +1,7 @@
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
+using MarlecTools.Inventory;
 using MarlecTools.UI;
 using MarlecTools.Wallet;
 using Quenthal.TestSupport;
@@ -86,5 +87,29 @@ public sealed class CampWindowsTests
         Assert.Equal(new BigNumber(10), Coins(game).Amount);
         game.Seconds(Tooltip.RefusalDuration + 0.1f);
         Assert.Empty(RisingTooltips(game));
+    }
+
+    [Theory]
+    [InlineData(false, "No resources!")]
+    [InlineData(true, "Max level reached!")]
+    public void An_upgrade_the_camp_cannot_make_is_refused_with_a_tooltip_and_changes_nothing(bool atTheTop, string refusal)
+    {
+        using var game = TestGame.Start().ToMenu();
+        var inventory = game.Module<IInventoryManager>();
+        var blade = inventory.GetItems().First(i => i.configId == "rusty-blade");
+        var levels = ((IUpgradableItem)inventory.GetItemConfig("rusty-blade")!).GetLevelUpHandler()!;
+        if (atTheTop) blade.level = levels.MaxLevel;
+        else Coins(game).Set(BigNumber.Zero);
+        int level = blade.level;
+        var coins = Coins(game).Amount;
+        game.Tap("StashButton");
+        var stash = game.WaitUntilShown<StashWindow>();
+        var row = stash.GameObject.GetComponentsInChildren<ItemRow>().First(r => r.GameObject.ActiveSelf && r.title!.Content == inventory.GetItemConfig("rusty-blade")!.Title);
+
+        game.Tap(row.up!);
+
+        Assert.Equal([refusal], RisingTooltips(game));
+        Assert.Equal(level, blade.level);
+        Assert.Equal(coins, Coins(game).Amount);
     }
 }
