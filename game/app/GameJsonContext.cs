@@ -64,6 +64,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(SettingsData))]
 [JsonSerializable(typeof(HapticsData))]
+[JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]
 [JsonSerializable(typeof(NotificationsData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -1,11 +1,12 @@
 using Engine;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
 /// <summary>How the camp tells the player it refused something ("No Coins!"): a short line for a moment.</summary>
 public static class CampRefusals
 {
-    public const float Seconds = 0.75f;
+    public const float Seconds = Tooltip.RefusalDuration;
 
     public const string LogPrefix = "[Camp] Refused: ";
 
@@ -13,5 +14,6 @@ public static class CampRefusals
     public static void Show(string message)
     {
         Debug.Log(LogPrefix + message);
+        Tooltip.Refuse(message);
     }
 }

@@ -5,6 +5,7 @@ using MarlecSDK.UI;
 using MarlecSDK.Utils;
 using MarlecTools.Inventory;
 using MarlecTools.Loot;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -69,7 +70,7 @@ public sealed class ItemRow : ElementFor<ItemData>
     protected override void OnInit()
     {
         wear!.OnClick += ToggleWorn;
-        up!.OnClick += () => { if (item is not null) Inventory?.UpgradeItem(item); };
+        up!.OnClick += Upgrade;
         down!.OnClick += Downgrade;
         open!.OnClick += Open;
     }
@@ -93,11 +94,21 @@ public sealed class ItemRow : ElementFor<ItemData>
         wear.GetComponentInChildren<Text>(includeInactive: true)!.Content = worn ? "Off" : "Wear";
         if (levels is not null)
         {
-            up.Interactable = value.level < levels.MaxLevel && levels.CanUpgrade(value.level);
             down.Interactable = value.level > InventoryManager.MIN_DOWNGRADE_ITEM_LEVEL;
         }
         details!.Content = Details(value, config, gear, worn);
         ShowCost(levels as EquipmentLevelUpHandler, value.level);
+    }
+
+    /// <summary>Levels the item up, or says why not: at the top level, or short of the price.</summary>
+    void Upgrade()
+    {
+        if (item is null || Inventory is not { } inventory) return;
+        var levels = (inventory.GetItemConfig(item.configId) as IUpgradableItem)?.GetLevelUpHandler();
+        if (levels is null) return;
+        if (item.level >= levels.MaxLevel) CampRefusals.Show(Refusal.MaxLevel);
+        else if (!levels.CanUpgrade(item.level)) CampRefusals.Show(Refusal.NoResources);
+        else inventory.UpgradeItem(item);
     }
 
     /// <summary>The item's icon and its rarity's badge in the rarity's colour, on a frame of that colour.</summary>

@@ -15,7 +15,9 @@ public static class MenuScene
         CrateWindow.Build(canvas.Transform);
         PerksWindow.Build(canvas.Transform);
         SettingsWindow.Build(canvas.Transform);
+        WelcomeBackWindow.Build(canvas.Transform);
         CoinFlight.Build(canvas.Transform);
         StashTutorialWindow.Build(canvas.Transform);
+        TooltipLayer.Build(canvas.Transform);
     }
 }

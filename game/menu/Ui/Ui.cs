@@ -3,6 +3,7 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.UI;
 using MarlecTools.Wallet;
+using MarlecTools.Windows;
 
 namespace Quenthal;
 
@@ -74,12 +75,12 @@ public static class Ui
         return window;
     }
 
-    /// <summary>A hidden popup: a window that dims the screen and holds a centred card of the given size.</summary>
+    /// <summary>A hidden popup: a modal window that dims the screen, takes every press outside its card, and holds an opaque centred card of the given size.</summary>
     public static T Popup<T>(Transform canvas, string name, Color edge, float width, float height, out Image card) where T : Window, new()
     {
         var window = Window<T>(canvas, name, shown: false);
-        Panel(window.Transform, "Shade", Palette.Shade, 0f).Fill();
-        card = Card(window.Transform, "Card", edge).At(0.5f, 0.5f, width, height);
+        ModalBackdrop.Add(window.Transform, Palette.Shade);
+        card = ModalBackdrop.Opaque(Card(window.Transform, "Card", edge)).At(0.5f, 0.5f, width, height);
         return window;
     }
 
