@@ -3,13 +3,16 @@ using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.Notifications;
 using MarlecTools.Abilities;
+using MarlecTools.Boosters;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
+using MarlecTools.Levels;
 using MarlecTools.Loot;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Rewards;
 using MarlecTools.Tutorial;
+using MarlecTools.Upgrades;
 using MarlecTools.Wallet;
 
 namespace Quenthal;
@@ -29,6 +32,9 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksManagerConfig))]
 [JsonSerializable(typeof(TutorialConfig))]
 [JsonSerializable(typeof(NotificationsConfig))]
+[JsonSerializable(typeof(UpgradeManagerConfig))]
+[JsonSerializable(typeof(PlayerLevelConfig))]
+[JsonSerializable(typeof(BoostersManagerConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -52,6 +58,9 @@ namespace Quenthal;
 [JsonSerializable(typeof(AbilityPerk))]
 [JsonSerializable(typeof(MultiplierBuff))]
 [JsonSerializable(typeof(SuppliesBoost))]
+[JsonSerializable(typeof(ScavengingUpgrade))]
+[JsonSerializable(typeof(BoosterConfig))]
+[JsonSerializable(typeof(ScavengeBooster))]
 // The saved records and the save store's list of keys.
 [JsonSerializable(typeof(ModuleData))]
 [JsonSerializable(typeof(LocalClockData))]
@@ -62,5 +71,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(NotificationsData))]
+[JsonSerializable(typeof(UpgradeData))]
+[JsonSerializable(typeof(PlayerLevelData))]
+[JsonSerializable(typeof(BoostersData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -17,6 +17,8 @@ public class BoostersManager : Module, IProcessable
     // Reused each frame, so counting down allocates nothing.
     readonly List<BoosterConfig> expired = new();
 
+    public BoostersManagerConfig Config => config;
+
     protected override void OnInit(IApp app)
     {
         data = app.DataManager?.GetOrCreateData<BoostersData>() ?? new BoostersData();

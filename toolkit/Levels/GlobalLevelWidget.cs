@@ -32,7 +32,10 @@ public class GlobalLevelWidget : Widget
 
     protected override void OnInit(IApp app) => playerManager = app.GetModule<IPlayerLevelManager>();
 
-    protected override void OnWindowBeforeShow()
+    protected override void OnWindowBeforeShow() => ShowPrevious();
+
+    /// <summary>Shows the state before the last gain, where the next run starts from.</summary>
+    public void ShowPrevious()
     {
         if (playerManager is null) return;
         previousExp = playerManager.PreviousExperience;
