@@ -13,6 +13,7 @@ public class BoostersManager : Module, IProcessable
 {
     protected BoostersData data = new();
     protected BoostersManagerConfig config = new();
+    protected IDataManager? dataManager;
 
     // Reused each frame, so counting down allocates nothing.
     readonly List<BoosterConfig> expired = new();
@@ -21,7 +22,8 @@ public class BoostersManager : Module, IProcessable
 
     protected override void OnInit(IApp app)
     {
-        data = app.DataManager?.GetOrCreateData<BoostersData>() ?? new BoostersData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<BoostersData>() ?? new BoostersData();
         config = GetConfigAs<BoostersManagerConfig>() ?? new BoostersManagerConfig();
         foreach (string key in data.activeBoosters.Keys)
         {
@@ -38,6 +40,7 @@ public class BoostersManager : Module, IProcessable
             return;
         }
         data.activeBoosters[booster.Key] = booster.duration;
+        dataManager?.SaveData(data);
         booster.Enabled();
     }
 
@@ -45,7 +48,7 @@ public class BoostersManager : Module, IProcessable
     public void DisableBooster(BoosterConfig booster)
     {
         if (!data.activeBoosters.ContainsKey(booster.Key) || IsEnabled(booster.Key)) booster.Disabled();
-        data.activeBoosters.Remove(booster.Key);
+        if (data.activeBoosters.Remove(booster.Key)) dataManager?.SaveData(data);
     }
 
     public bool IsBoosterEnabled(BoosterConfig booster) => IsEnabled(booster.Key);
@@ -68,13 +71,18 @@ public class BoostersManager : Module, IProcessable
 
     public void Process(ref float delta)
     {
+        bool secondPassed = false;
         foreach (string key in data.activeBoosters.Keys)
         {
             ref float left = ref CollectionsMarshal.GetValueRefOrNullRef(data.activeBoosters, key);
             if (left <= 0f || config.FindByKey(key) is not { } booster) continue;
+            float before = left;
             left -= delta;
+            secondPassed |= MathF.Ceiling(left) != MathF.Ceiling(before);
             if (left <= 0f) expired.Add(booster);
         }
+        // Saved once a second while any runs: a kill gives back less than a second.
+        if (secondPassed) dataManager?.SaveData(data);
         // The hooks run after the walk, so one that switches boosters cannot break it.
         foreach (BoosterConfig booster in expired) booster.Disabled();
         expired.Clear();

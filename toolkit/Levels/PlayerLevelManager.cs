@@ -10,6 +10,7 @@ public class PlayerLevelManager : Module, IPlayerLevelManager
 {
     protected PlayerLevelData data = new();
     protected IEventsManager? eventsManager;
+    protected IDataManager? dataManager;
 
     public PlayerLevelConfig Config { get; protected set; } = new();
     public int PreviousExperience { get; protected set; }
@@ -38,7 +39,8 @@ public class PlayerLevelManager : Module, IPlayerLevelManager
 
     protected override void OnInit(IApp app)
     {
-        data = app.DataManager?.GetOrCreateData<PlayerLevelData>() ?? new PlayerLevelData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<PlayerLevelData>() ?? new PlayerLevelData();
         Config = GetConfigAs<PlayerLevelConfig>() ?? new PlayerLevelConfig();
         eventsManager = app.EventsManager;
         PreviousExperience = data.experience;
@@ -57,6 +59,7 @@ public class PlayerLevelManager : Module, IPlayerLevelManager
         data.experience += (int)MathF.Round(ExpMultiplier * amount, MidpointRounding.ToEven);
         while (!ReachedMaxLevel && data.experience >= TargetExperience) LevelUp();
         if (ReachedMaxLevel) data.experience = 0;
+        dataManager?.SaveData(data);
     }
 
     void LevelUp()

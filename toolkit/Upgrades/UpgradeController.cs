@@ -37,6 +37,7 @@ public abstract class UpgradeController : DataAsset, IUpgradeController
 
     [JsonIgnore] protected UpgradeData? data;
     [JsonIgnore] protected IClock? clock;
+    [JsonIgnore] protected IDataManager? dataManager;
     [JsonIgnore] protected long lastFreeUpgradeTime;
 
     public event Action? OnUpgrade;
@@ -56,7 +57,8 @@ public abstract class UpgradeController : DataAsset, IUpgradeController
     /// <summary>Binds the shared levels record; a level already saved is kept.</summary>
     public void Init(IApp app)
     {
-        data = app.DataManager?.GetOrCreateData<UpgradeData>() ?? new UpgradeData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<UpgradeData>() ?? new UpgradeData();
         clock = app.Clock;
         data.levels.TryAdd(saveKey, initLevel);
     }
@@ -77,7 +79,9 @@ public abstract class UpgradeController : DataAsset, IUpgradeController
         if (!free && !TryPay(from, steps)) return false;
         if (free) lastFreeUpgradeTime = clock?.Now ?? 0;
 
+        // Written with the payment, so a kill cannot take the coins and keep the level.
         data.levels[saveKey] = from + steps;
+        dataManager?.SaveData(data);
         if (PassesMiniGoal(from, from + steps)) OnReachedMiniGoal?.Invoke();
         OnUpgrade?.Invoke();
         return true;
@@ -136,6 +140,7 @@ public abstract class UpgradeController : DataAsset, IUpgradeController
     {
         if (data is null) return;
         data.levels[saveKey] = initLevel;
+        dataManager?.SaveData(data);
         OnUpgrade?.Invoke();
     }
 
