@@ -38,21 +38,43 @@ public sealed class CampProgressTests
     }
 
     [Fact]
-    public void Every_crate_opened_feeds_the_survivor_level_shown_on_the_camp()
+    public void Scavenging_without_the_coins_says_so_for_a_moment_and_changes_nothing()
+    {
+        using var game = TestGame.Start().ToMenu();
+        var coins = game.Module<BigWallet>().GetCurrency("coins")!;
+        game.InFrame(() => coins.Set(BigNumber.Zero));
+        var notice = game.Window<CampProgressWindow>().Transform.Find("Notice")!.GameObject.GetComponent<Text>()!;
+
+        game.Tap(Part<Button>(game, "Scavenging/BuyButton"));
+
+        Assert.Equal("No Coins", notice.Content);
+        Assert.Equal("LEVEL 1", Part<UpgradeButton>(game, "Scavenging").levelText!.Content);
+        game.Seconds(1f);
+        Assert.Equal("", notice.Content);
+    }
+
+    [Theory]
+    // experience before the crate → level and count shown once the gain has run
+    [InlineData(0, 1, 120, "120/300")]
+    [InlineData(250, 2, 70, "70/600")] // the crate levels up and carries the rest
+    public void Every_crate_opened_feeds_the_survivor_level_shown_on_the_camp(int before, int level, int experience, string shown)
     {
         using var game = TestGame.Start(seed: 7).ToMenu();
+        var levels = game.Module<IPlayerLevelManager>();
         var inventory = game.Module<IInventoryManager>();
-        var crate = inventory.GetItems().First(i => i.configId == "elite-crate");
+        var widget = Part<GlobalLevelWidget>(game, "AccountLevel");
+        game.InFrame(() => levels.AddExp(before));
 
-        inventory.ConsumeItem(crate, null);
+        game.InFrame(() => inventory.ConsumeItem(inventory.GetItems().First(i => i.configId == "elite-crate"), null));
+        Assert.Equal("1", widget.globalLevelText!.Content);
         game.Seconds(1f);
 
-        Assert.Equal(CampProgressWindow.ExperiencePerCrate, game.Module<IPlayerLevelManager>().Experience);
-        Assert.Equal("120/300", Part<GlobalLevelWidget>(game, "AccountLevel").globalLevelExpText!.Content);
+        Assert.Equal((level, experience), (levels.Level, levels.Experience));
+        Assert.Equal((level.ToString(), shown), (widget.globalLevelText.Content, widget.globalLevelExpText!.Content));
         Assert.Empty(game.Log.Errors);
 
         using var next = game.Restart().ToMenu();
-        Assert.Equal((1, 120), (next.Module<IPlayerLevelManager>().Level, next.Module<IPlayerLevelManager>().Experience));
+        Assert.Equal((level, experience), (next.Module<IPlayerLevelManager>().Level, next.Module<IPlayerLevelManager>().Experience));
     }
 
     [Fact]

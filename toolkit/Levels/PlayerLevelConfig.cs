@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Serialization;
 using Engine;
 using MarlecSDK.Core;
@@ -35,15 +34,13 @@ public class PlayerLevelConfig : ModuleConfig
     /// <summary>A developer aid: every level's target and their sum, in the engine's log.</summary>
     public void PrintProgression()
     {
-        var text = new StringBuilder();
         long total = 0;
         for (int level = 1; level <= maxLevel; level++)
         {
             int target = GetTargetExp(level);
             total += target;
-            text.AppendLine(string.Format("Level {0}: {1}", level, target));
+            Debug.Log(string.Format("Level {0}: {1}", level, target));
         }
-        text.Append(string.Format("Total XP: {0}", total));
-        Debug.Log(text.ToString());
+        Debug.Log(string.Format("Total XP: {0}", total));
     }
 }

@@ -72,7 +72,11 @@ public class UpgradeButton : Widget
         OnRefused?.Invoke(upgrade.ReachedMaxLevel() ? MaxLevelMessage : "No " + upgrade.GetCurrencyString(), MessageSeconds);
     }
 
-    void OnAmountChanged((BigNumber final, BigNumber added) change) => UpdateValues();
+    // A new balance changes only whether the price is covered, so the texts are left alone and nothing is allocated.
+    void OnAmountChanged((BigNumber final, BigNumber added) change)
+    {
+        if (targetUpgradeController is { } upgrade) UpdateTint(upgrade);
+    }
 
     void UpdateValues()
     {
@@ -83,9 +87,14 @@ public class UpgradeButton : Widget
         if (priceIcon is not null) priceIcon.Sprite = upgrade.GetPriceIcon() is { Length: > 0 } icon ? Icons.Get(icon) : null;
         if (valueText is not null) valueText.Content = upgrade.GetValueString();
         if (nameText is not null) nameText.Content = upgrade.Name;
+        UpdateTint(upgrade);
+        UpdateProgress(upgrade);
+    }
+
+    void UpdateTint(IUpgradeController upgrade)
+    {
         bool buyable = upgrade.CanAfford() || upgrade.ReachedMaxLevel();
         if (button?.Image is { } image) image.Color = buyable ? initColor : cantAffordColor;
-        UpdateProgress(upgrade);
     }
 
     void UpdateProgress(IUpgradeController upgrade)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
+using MarlecSDK.Utils;
 using MarlecTools.Boosters;
 using MarlecTools.Inventory;
 using MarlecTools.Levels;
@@ -34,7 +35,8 @@ public sealed class CampProgressWindow : Window
         window.level = BuildLevel(root);
         window.upgrade = BuildUpgrade(root);
         window.rush = BuildRush(root);
-        window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 930f);
+        window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 922f);
+        window.notice.GameObject.Name = "Notice";
         return window;
     }
 
@@ -111,6 +113,7 @@ public sealed class CampProgressWindow : Window
         var inventory = app.GetModule<IInventoryManager>();
         if (inventory is not null) inventory.OnItemConsumed += OnConsumed;
         upgrade!.OnRefused += ShowNotice;
+        level.OnLevelUpShown += () => GameSounds.Coin.PlayOneShotSafe();
     }
 
     void BindUpgrade(IUpgradeManager? upgrades)

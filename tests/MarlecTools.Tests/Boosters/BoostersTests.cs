@@ -86,6 +86,17 @@ public class BoostersTests
         Assert.Equal(0f, world.Boosters.GetBoosterTimeLeft<UnlistedBooster>());
     }
 
+    [Theory]
+    [InlineData(120f, "2:00")]
+    [InlineData(119.2f, "2:00")]
+    [InlineData(59.5f, "1:00")]
+    [InlineData(0.1f, "0:01")] // a running booster never reads 0:00
+    [InlineData(3725f, "62:05")]
+    public void The_countdown_reads_minutes_and_whole_seconds_rounded_up(float seconds, string text)
+    {
+        Assert.Equal(text, BoosterWidget.FormatTimeLeft(seconds));
+    }
+
     [Fact]
     public void Counting_down_allocates_nothing()
     {

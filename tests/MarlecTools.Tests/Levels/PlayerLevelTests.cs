@@ -83,6 +83,14 @@ public class PlayerLevelTests
     }
 
     [Fact]
+    public void The_progression_lists_every_levels_target_and_their_sum()
+    {
+        using var engine = new TestEngine();
+        new PlayerLevelConfig { maxLevel = 3 }.PrintProgression();
+        Assert.Equal(["Level 1: 300", "Level 2: 600", "Level 3: 1136", "Total XP: 2036"], engine.Log.Messages.TakeLast(4));
+    }
+
+    [Fact]
     public void The_level_up_event_shows_the_next_level()
     {
         Assert.Equal(3, new PlayerLeveledUpEvent(2).DisplayLevel);
