@@ -23,8 +23,12 @@ public sealed class CampProgressWindow : Window
     UpgradeButton? upgrade;
     BoosterWidget? rush;
     Text? notice;
+    Text? rushTitle;
     CampSupplies? camp;
     IPlayerLevelManager? levels;
+    IInventoryManager? inventory;
+    ScavengingUpgrade? scavenging;
+    ScavengeBooster? rushBooster;
     float noticeLeft;
     float upgradeShare;
 
@@ -34,7 +38,7 @@ public sealed class CampProgressWindow : Window
         var root = window.Transform;
         window.level = BuildLevel(root);
         window.upgrade = BuildUpgrade(root);
-        window.rush = BuildRush(root);
+        window.rush = BuildRush(root, out window.rushTitle);
         window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 922f);
         window.notice.GameObject.Name = "Notice";
         return window;
@@ -68,25 +72,25 @@ public sealed class CampProgressWindow : Window
         return widget;
     }
 
-    static BoosterWidget BuildRush(Transform root)
+    static BoosterWidget BuildRush(Transform root, out Text title)
     {
         var button = Ui.Button(root, "ScavengeRush", "", Palette.Slate.WithAlpha(0.9f), Palette.Text).At(1f, 0f, 480f, 110f, -40f, 610f);
         var widget = button.GameObject.AddComponent<BoosterWidget>();
         widget.button = button;
-        widget.boosterDisabled = Face(button.Transform, "Ready", "Scavenge rush", Palette.Toxic);
-        widget.boosterEnabled = Face(button.Transform, "Running", "Rush", Palette.Ember);
+        widget.boosterDisabled = Face(button.Transform, "Ready", "Scavenge rush", Palette.Toxic, out title);
+        widget.boosterEnabled = Face(button.Transform, "Running", "Rush", Palette.Ember, out _);
         widget.boosterTimerText = Ui.Label(widget.boosterEnabled.Transform, "", 44f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(0, 0, 30, 0);
         widget.boosterEnabled.SetActive(false);
         return widget;
     }
 
     /// <summary>One face of the rush button: the speed icon and a caption in that face's colour.</summary>
-    static GameObject Face(Transform button, string name, string caption, Color color)
+    static GameObject Face(Transform button, string name, string caption, Color color, out Text label)
     {
         var face = new GameObject(name, button, ui: true);
         face.RectTransform!.Stretch();
         Ui.Icon(face.Transform, "Icon", "icon-speed", color).At(0f, 0.5f, 60f, 60f, 28f);
-        Ui.Label(face.Transform, caption, 40f, color, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(104, 0, 20, 0);
+        label = Ui.Label(face.Transform, caption, 40f, color, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(104, 0, 20, 0);
         return face;
     }
 
@@ -110,38 +114,49 @@ public sealed class CampProgressWindow : Window
         level.Replay();
         BindUpgrade(app.GetModule<IUpgradeManager>());
         BindRush(app.GetModule<BoostersManager>());
-        var inventory = app.GetModule<IInventoryManager>();
+        inventory = app.GetModule<IInventoryManager>();
         if (inventory is not null) inventory.OnItemConsumed += OnConsumed;
         upgrade!.OnRefused += ShowNotice;
-        level.OnLevelUpShown += () => GameSounds.Coin.PlayOneShotSafe();
+        level.OnLevelUpShown += PlayLevelUp;
+    }
+
+    // The upgrade and booster assets outlive the scene; this camp lets go of them when it ends.
+    protected override void OnDispose()
+    {
+        if (inventory is not null) inventory.OnItemConsumed -= OnConsumed;
+        if (scavenging is not null) scavenging.OnUpgrade -= ApplyUpgradeShare;
+        rushBooster?.Detach();
     }
 
     void BindUpgrade(IUpgradeManager? upgrades)
     {
-        var scavenging = upgrades?.GetController<ScavengingUpgrade>("");
+        scavenging = upgrades?.GetController<ScavengingUpgrade>("");
         upgrade!.GameObject.SetActive(scavenging is not null);
         if (scavenging is null) return;
         upgrade.SetUpgradeController(scavenging);
-        scavenging.OnUpgrade += () => ApplyUpgradeShare(scavenging);
-        ApplyUpgradeShare(scavenging);
+        scavenging.OnUpgrade += ApplyUpgradeShare;
+        ApplyUpgradeShare();
     }
 
     void BindRush(BoostersManager? boosters)
     {
-        var found = boosters?.Config.TryGetBoosterOfType<ScavengeBooster>(out var booster) == true ? booster as ScavengeBooster : null;
-        rush!.GameObject.SetActive(found is not null);
-        if (found is null || camp is null) return;
-        rush.targetBooster = found;
-        found.Attach(camp, boosters!.IsBoosterEnabled(found));
+        rushBooster = boosters?.Config.TryGetBoosterOfType<ScavengeBooster>(out var booster) == true ? booster as ScavengeBooster : null;
+        rush!.GameObject.SetActive(rushBooster is not null && camp is not null);
+        if (rushBooster is null || camp is null) return;
+        rush.targetBooster = rushBooster;
+        if (rushBooster.title.Length > 0) rushTitle!.Content = rushBooster.title;
+        rushBooster.Attach(camp, boosters!.IsBoosterEnabled(rushBooster));
     }
 
     // The camp's bonus holds every boost; only this upgrade's part of it is swapped when its level changes.
-    void ApplyUpgradeShare(ScavengingUpgrade scavenging)
+    void ApplyUpgradeShare()
     {
-        if (camp is null) return;
+        if (camp is null || scavenging is null) return;
         camp.Bonus += scavenging.Share - upgradeShare;
         upgradeShare = scavenging.Share;
     }
+
+    static void PlayLevelUp() => GameSounds.Coin.PlayOneShotSafe();
 
     void OnConsumed(ItemData item, IConsumableItem config)
     {

@@ -19,6 +19,13 @@ public sealed class ScavengeBooster : MarlecTools.Boosters.BoosterConfig
         if (running) Enabled();
     }
 
+    /// <summary>Takes the bonus back from the camp and forgets it, as the camp's scene ends.</summary>
+    public void Detach()
+    {
+        Disabled();
+        camp = null;
+    }
+
     public override void Enabled()
     {
         if (applied || camp is null) return;
