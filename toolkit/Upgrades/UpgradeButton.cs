@@ -49,7 +49,7 @@ public class UpgradeButton : Widget
     }
 
     /// <summary>
-    /// The bar's share for a level: a tenth-style goal every <paramref name="everyNth"/> levels fills in
+    /// The bar's share for a level: with a mini goal every <paramref name="everyNth"/> levels it fills in
     /// everyNth − 1 steps and empties at the goal; with no goals, or one every level, it stays empty.
     /// </summary>
     public static float MiniGoalProgress(int level, int everyNth)
