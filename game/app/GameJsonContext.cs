@@ -3,14 +3,17 @@ using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.Notifications;
 using MarlecTools.Abilities;
+using MarlecTools.Boosters;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
+using MarlecTools.Levels;
 using MarlecTools.Loot;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Rewards;
 using MarlecTools.Settings;
 using MarlecTools.Tutorial;
+using MarlecTools.Upgrades;
 using MarlecTools.Wallet;
 
 namespace Quenthal;
@@ -30,6 +33,9 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksManagerConfig))]
 [JsonSerializable(typeof(TutorialConfig))]
 [JsonSerializable(typeof(NotificationsConfig))]
+[JsonSerializable(typeof(UpgradeManagerConfig))]
+[JsonSerializable(typeof(PlayerLevelConfig))]
+[JsonSerializable(typeof(BoostersManagerConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -53,6 +59,9 @@ namespace Quenthal;
 [JsonSerializable(typeof(AbilityPerk))]
 [JsonSerializable(typeof(MultiplierBuff))]
 [JsonSerializable(typeof(SuppliesBoost))]
+[JsonSerializable(typeof(ScavengingUpgrade))]
+[JsonSerializable(typeof(BoosterConfig))]
+[JsonSerializable(typeof(ScavengeBooster))]
 // The saved records and the save store's list of keys.
 [JsonSerializable(typeof(ModuleData))]
 [JsonSerializable(typeof(LocalClockData))]
@@ -66,5 +75,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(HapticsData))]
 [JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]
 [JsonSerializable(typeof(NotificationsData))]
+[JsonSerializable(typeof(UpgradeData))]
+[JsonSerializable(typeof(PlayerLevelData))]
+[JsonSerializable(typeof(BoostersData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

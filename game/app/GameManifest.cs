@@ -5,10 +5,13 @@ using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
+using MarlecTools.Boosters;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
+using MarlecTools.Levels;
 using MarlecTools.Perks;
 using MarlecTools.Tutorial;
+using MarlecTools.Upgrades;
 using MarlecTools.Utils;
 using MarlecTools.Wallet;
 
@@ -24,6 +27,9 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<InventoryConfig>))] public InventoryConfig? inventoryConfig;
     [JsonConverter(typeof(AssetReferenceConverter<PerksManagerConfig>))] public PerksManagerConfig? perksConfig;
     [JsonConverter(typeof(AssetReferenceConverter<TutorialConfig>))] public TutorialConfig? tutorialConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<UpgradeManagerConfig>))] public UpgradeManagerConfig? upgradesConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<PlayerLevelConfig>))] public PlayerLevelConfig? playerLevelConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<BoostersManagerConfig>))] public BoostersManagerConfig? boostersConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -38,6 +44,9 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
         factory.CreateModule<TutorialManager>(null, tutorialConfig);
+        factory.CreateModule<UpgradeManager>(null, upgradesConfig);
+        factory.CreateModule<PlayerLevelManager>(null, playerLevelConfig);
+        factory.CreateModule<BoostersManager>(null, boostersConfig);
         factory.CreateModule<DummyAdsManager>(null, null);
         factory.CreateModule<AutoSaver>(null, null);
     }

@@ -1,6 +1,7 @@
 using Engine;
 using MarlecTools;
 using MarlecTools.Abilities;
+using MarlecTools.Boosters;
 using MarlecTools.Inventory;
 using MarlecTools.Perks;
 
@@ -21,6 +22,8 @@ public static class GameTypes
         AbilitiesRegistry.RegisterTypes();
         PerksRegistry.RegisterTypes();
         SuppliesBoost.Register();
+        BoostersRegistry.RegisterTypes();
+        CampProgress.Register();
         Json.RegisterType<GameManifest>();
     }
 }

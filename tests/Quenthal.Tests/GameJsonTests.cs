@@ -102,6 +102,9 @@ public sealed class GameJsonTests : IDisposable
         "Perks" => typeof(PerksManagerConfig),
         "Tutorial" => typeof(TutorialConfig),
         "Loot" => typeof(ConsumableLootbox),
+        "Upgrades" => typeof(MarlecTools.Upgrades.UpgradeManagerConfig),
+        "Levels" => typeof(MarlecTools.Levels.PlayerLevelConfig),
+        "Boosters" => typeof(MarlecTools.Boosters.BoostersManagerConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

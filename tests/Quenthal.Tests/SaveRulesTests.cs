@@ -20,7 +20,7 @@ public sealed class SaveRulesTests
     public static TheoryData<string> Changes => new()
     {
         "first start", "buy a perk", "complete a tutorial step", "turn the music off", "wear the blade", "earn coins",
-        "scavenge", "pause",
+        "scavenge", "pause", "buy an upgrade", "open a crate",
     };
 
     [Theory]
@@ -199,6 +199,13 @@ public sealed class SaveRulesTests
                 break;
             case "scavenge":
                 game.Seconds(1.5f);
+                break;
+            case "buy an upgrade":
+                game.Tap(game.Window<CampProgressWindow>().Transform.Find("Scavenging/BuyButton")!.GameObject.GetComponent<Button>()!);
+                break;
+            case "open a crate":
+                var bag = game.Module<IInventoryManager>();
+                game.InFrame(() => bag.ConsumeItem(bag.GetItems().First(i => i.configId == "supply-crate"), null));
                 break;
             case "pause":
                 game.Engine.NotifyPause(true);

@@ -10,6 +10,7 @@ public static class MenuScene
         CampRounds.Build(CampGrounds.Build(), CampCamera.Build());
         var canvas = GameScene.BuildCanvas();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());
+        CampProgressWindow.Build(canvas.Transform);
         NotesWindow.Build(canvas.Transform);
         StashWindow.Build(canvas.Transform);
         CrateWindow.Build(canvas.Transform);
