@@ -22,7 +22,7 @@ public sealed class CampProgressTests
     [Fact]
     public void Scavenging_bought_with_coins_raises_the_camp_share_now_and_after_a_restart()
     {
-        using var game = TestGame.Start().ToMenu();
+        using var game = TestGame.Start().ToMenu().SkipTutorial();
         var coins = Coins(game);
         Assert.Equal(0f, Bonus(game), 3);
 
@@ -40,7 +40,7 @@ public sealed class CampProgressTests
     [Fact]
     public void Scavenging_without_the_coins_says_so_for_a_moment_and_changes_nothing()
     {
-        using var game = TestGame.Start().ToMenu();
+        using var game = TestGame.Start().ToMenu().SkipTutorial();
         var coins = game.Module<BigWallet>().GetCurrency("coins")!;
         game.InFrame(() => coins.Set(BigNumber.Zero));
         var notice = game.Window<CampProgressWindow>().Transform.Find("Notice")!.GameObject.GetComponent<Text>()!;
@@ -59,7 +59,7 @@ public sealed class CampProgressTests
     [InlineData(250, 2, 70, "70/600")] // the crate levels up and carries the rest
     public void Every_crate_opened_feeds_the_survivor_level_shown_on_the_camp(int before, int level, int experience, string shown)
     {
-        using var game = TestGame.Start(seed: 7).ToMenu();
+        using var game = TestGame.Start(seed: 7).ToMenu().SkipTutorial();
         var levels = game.Module<IPlayerLevelManager>();
         var inventory = game.Module<IInventoryManager>();
         var widget = Part<GlobalLevelWidget>(game, "AccountLevel");
@@ -80,7 +80,7 @@ public sealed class CampProgressTests
     [Fact]
     public void The_scavenge_rush_counts_down_on_the_camp_and_resumes_after_a_restart()
     {
-        using var game = TestGame.Start().ToMenu();
+        using var game = TestGame.Start().ToMenu().SkipTutorial();
         var rush = Part<BoosterWidget>(game, "ScavengeRush");
 
         game.Tap(rush.button!);

@@ -69,7 +69,9 @@ public class UpgradeButton : Widget
     {
         var upgrade = targetUpgradeController;
         if (upgrade is null || upgrade.Upgrade(false, 1)) return;
-        OnRefused?.Invoke(upgrade.ReachedMaxLevel() ? MaxLevelMessage : "No " + upgrade.GetCurrencyString(), MessageSeconds);
+        string message = upgrade.ReachedMaxLevel() ? MaxLevelMessage : "No " + upgrade.GetCurrencyString();
+        Tooltip.Show(message, MessageSeconds);
+        OnRefused?.Invoke(message, MessageSeconds);
     }
 
     // A new balance changes only whether the price is covered, so the texts are left alone and nothing is allocated.
