@@ -45,6 +45,8 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         switch (graphic)
         {
             case Image image:
+                // An image wholly outside its clip (a list row scrolled away) is skipped; its shadow counts.
+                if (!Overlaps(rect with { Height = rect.Height + MathF.Max(0f, image.ShadowOffset) }, clip)) return;
                 DrawImage(image, ToPixels(rect), groupAlpha, mask);
                 break;
             case RawImage raw:
@@ -57,6 +59,9 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
                 break;
         }
     }
+
+    static bool Overlaps(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     Rectangle ToPixels(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
