@@ -17,6 +17,11 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     float scale;
     Vector2 canvasSize;
 
+    // The scissor box in force, in whole pixels; none while `scissored` is false. Scissoring flushes raylib's
+    // batch, so the box is changed only when the clip does: a mask's elements share one.
+    bool scissored;
+    int scissorX, scissorY, scissorWidth, scissorHeight;
+
     public CanvasRenderer(FontFace regular, FontFace bold, GpuTextures textures)
     {
         this.textures = textures;
@@ -29,30 +34,34 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         scale = Screen.CanvasScale;
         canvasSize = Screen.CanvasSize;
         ui.Walk(this);
+        SetScissor(null);
     }
 
     public void Visit(Graphic graphic, Rect rect, float groupAlpha, Rect clip, Canvas canvas)
     {
         if (groupAlpha <= 0f) return;
-        // Scissoring flushes raylib's batch, so only masks that cut into the canvas pay for it.
         bool clipped = clip.X > 0.01f || clip.Y > 0.01f || clip.Width < canvasSize.X - 0.01f || clip.Height < canvasSize.Y - 0.01f;
+        Rectangle? mask = clipped ? ToPixels(clip) : null;
         switch (graphic)
         {
             case Image image:
-                DrawImage(image, ToPixels(rect), groupAlpha, clipped ? ToPixels(clip) : (Rectangle?)null);
+                // An image wholly outside its clip (a list row scrolled away) is skipped; its shadow counts.
+                if (!Overlaps(rect with { Height = rect.Height + MathF.Max(0f, image.ShadowOffset) }, clip)) return;
+                DrawImage(image, ToPixels(rect), groupAlpha, mask);
                 break;
             case RawImage raw:
-                if (clipped) BeginScissor(ToPixels(clip));
+                SetScissor(mask);
                 DrawRawImage(raw, ToPixels(rect), groupAlpha * raw.Color.A);
-                if (clipped) EndScissorMode();
                 break;
             case Text text:
-                if (clipped) BeginScissor(ToPixels(clip));
+                SetScissor(mask);
                 DrawText(text, ToPixels(rect), groupAlpha * text.Color.A);
-                if (clipped) EndScissorMode();
                 break;
         }
     }
+
+    static bool Overlaps(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     Rectangle ToPixels(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
@@ -70,7 +79,7 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
                 : rect with { Y = rect.Y + rect.Height * (1f - fill), Height = rect.Height * fill };
             clip = clip is { } c ? Intersect(c, window) : window;
         }
-        if (clip is { } scissor) BeginScissor(scissor);
+        SetScissor(clip);
 
         float radius = image.CornerRadius * scale;
         if (image.ShadowOffset > 0f && alpha > 0f)
@@ -85,8 +94,6 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
             var outline = RaylibConvert.ToRaylib(image.OutlineColor, image.OutlineColor.A * groupAlpha);
             StrokeShape(image.Shape, rect, radius, image.OutlineWidth * scale, outline);
         }
-
-        if (clip is not null) EndScissorMode();
     }
 
     /// <summary>The render texture stretched over the rectangle; its rows are stored bottom-up, so it is read with a negative height.</summary>
@@ -166,11 +173,23 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
-    static void BeginScissor(Rectangle r)
+    /// <summary>Clips what follows to <paramref name="box"/> (none: the whole window), flushing only on a change.</summary>
+    void SetScissor(Rectangle? box)
     {
+        if (box is not { } r)
+        {
+            if (!scissored) return;
+            EndScissorMode();
+            scissored = false;
+            return;
+        }
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
         int x1 = (int)MathF.Ceiling(r.X + r.Width), y1 = (int)MathF.Ceiling(r.Y + r.Height);
-        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        int width = Math.Max(0, x1 - x0), height = Math.Max(0, y1 - y0);
+        if (scissored && x0 == scissorX && y0 == scissorY && width == scissorWidth && height == scissorHeight) return;
+        // Beginning a scissor ends the one before: raylib flushes the batch and sets the new box.
+        BeginScissorMode(x0, y0, width, height);
+        (scissored, scissorX, scissorY, scissorWidth, scissorHeight) = (true, x0, y0, width, height);
     }
 
     void DrawText(Text text, Rectangle rect, float alpha)

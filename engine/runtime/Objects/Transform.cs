@@ -54,6 +54,7 @@ public class Transform : Component
         {
             localScale = value;
             MarkWorldStale();
+            OnLayoutInputChanged();
         }
     }
 
@@ -207,6 +208,7 @@ public class Transform : Component
         parent = newParent;
         newParent.children.Add(this);
         MarkWorldStale();
+        OnLayoutInputChanged();
     }
 
     internal void Detach(GameEngine engine)
@@ -216,6 +218,7 @@ public class Transform : Component
             parent.children.Remove(this);
             parent = null;
             MarkWorldStale();
+            OnLayoutInputChanged();
         }
         else engine.Scenes.RemoveRoot(GameObject);
     }
@@ -228,6 +231,7 @@ public class Transform : Component
             batch.CompactLater(parent);
             parent = null;
             MarkWorldStale();
+            OnLayoutInputChanged();
         }
         else if (GameObject.RootScene is { } scene)
         {
@@ -244,6 +248,11 @@ public class Transform : Component
         for (int i = 0; i < children.Count; i++)
             if (children[i].parent == this) children[kept++] = children[i];
         children.RemoveRange(kept, children.Count - kept);
+    }
+
+    /// <summary>The parent or the scale changed: a rectangle laid out from them must be laid out again.</summary>
+    private protected virtual void OnLayoutInputChanged()
+    {
     }
 
     // The world values are the same products, in the same order, as a walk up the chain gives.

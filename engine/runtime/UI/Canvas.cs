@@ -27,9 +27,18 @@ public sealed class Canvas : Behaviour
 
     public Vector2 CanvasSize => Screen.CanvasSize;
 
-    protected override void OnEnable() => GameObject.Engine.UI.AddCanvas(this);
+    // A canvas covers the window whatever its own anchors, so the rectangles below it depend on its presence.
+    protected override void Awake() => RectTransform?.MarkFrameStale();
+
+    protected override void OnEnable()
+    {
+        RectTransform?.MarkFrameStale();
+        GameObject.Engine.UI.AddCanvas(this);
+    }
 
     protected override void OnDisable() => GameObject.Engine.UI.RemoveCanvas(this);
+
+    protected override void OnDestroy() => RectTransform?.MarkFrameStale();
 
     /// <summary>Makes a canvas object covering the window.</summary>
     public static Canvas Create(string name = "Canvas", Transform? parent = null, int sortingOrder = 0)

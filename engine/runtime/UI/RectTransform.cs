@@ -5,14 +5,52 @@ namespace Engine;
 /// <summary>
 /// A transform laid out inside its parent's rectangle by anchors, pivot and size. Canvas units,
 /// origin top-left, y down. <see cref="Transform.LocalScale"/> scales around the pivot, children included.
+/// The computed rectangles are kept until this rectangle, one above it or the screen size changes, so the
+/// pointer's walk, the drawing walk and any reader share one layout per change.
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
-    public Vector2 AnchoredPosition { get; set; }
+    Vector2 anchorMin = new(0.5f, 0.5f);
+    Vector2 anchorMax = new(0.5f, 0.5f);
+    Vector2 pivot = new(0.5f, 0.5f);
+    Vector2 sizeDelta = new(100f, 100f);
+    Vector2 anchoredPosition;
+
+    // A stale rectangle has only stale rectangles below it, so marking a subtree stops at one already marked.
+    bool frameStale = true;
+    Vector2 frameScreen;
+    Rect layoutRect, frameLayout;
+    Vector2 frameOffset, frameScale;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Change(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Change(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Change(ref sizeDelta, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Change(ref anchoredPosition, value);
+    }
 
     /// <summary>Stretches to fill the parent, with optional insets.</summary>
     public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
@@ -40,8 +78,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            GetParentFrame(out var parentRect, out _, out _);
-            return Layout(parentRect);
+            Refresh(Screen.CanvasSize);
+            return layoutRect;
         }
     }
 
@@ -56,49 +94,80 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Maps a canvas point into this rectangle's layout space (for hit tests of scaled elements).</summary>
-    internal void GetFrame(out Rect layout, out Vector2 offset, out Vector2 scale)
+    internal void GetFrame(out Rect layout, out Vector2 offset, out Vector2 scale) => GetFrame(Screen.CanvasSize, out layout, out offset, out scale);
+
+    /// <summary>The frame for a canvas of <paramref name="screen"/> units, the size the caller has already read.</summary>
+    internal void GetFrame(Vector2 screen, out Rect layout, out Vector2 offset, out Vector2 scale)
     {
-        if (GameObject.GetComponent<Canvas>() is { } canvas)
-        {
-            layout = new Rect(0, 0, canvas.CanvasSize.X, canvas.CanvasSize.Y);
-            offset = Vector2.Zero;
-            scale = Vector2.One;
-            return;
-        }
-        GetParentFrame(out var parentRect, out var parentOffset, out var parentScale);
-        ComputeFrame(parentRect, parentOffset, parentScale, out layout, out offset, out scale);
+        Refresh(screen);
+        layout = frameLayout;
+        offset = frameOffset;
+        scale = frameScale;
     }
 
-    /// <summary>This rectangle's frame from its parent's: layout rectangle, and the offset and scale that map it to the canvas.</summary>
-    internal void ComputeFrame(Rect parentLayout, Vector2 parentOffset, Vector2 parentScale, out Rect layout, out Vector2 offset, out Vector2 scale)
+    /// <summary>Forgets the computed rectangles of this object and everything below it.</summary>
+    internal void MarkFrameStale()
     {
-        layout = Layout(parentLayout);
+        if (frameStale) return;
+        frameStale = true;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child) child.MarkFrameStale();
+    }
+
+    private protected override void OnLayoutInputChanged() => MarkFrameStale();
+
+    void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkFrameStale();
+    }
+
+    void Refresh(Vector2 screen)
+    {
+        if (!frameStale && frameScreen == screen) return;
+        GetParentFrame(screen, out var parentRect, out var parentOffset, out var parentScale);
+        layoutRect = Layout(parentRect);
+        if (GameObject.GetComponent<Canvas>() is not null)
+        {
+            frameLayout = new Rect(0, 0, screen.X, screen.Y);
+            frameOffset = Vector2.Zero;
+            frameScale = Vector2.One;
+        }
+        else ComputeFrame(layoutRect, parentOffset, parentScale, out frameLayout, out frameOffset, out frameScale);
+        frameScreen = screen;
+        frameStale = false;
+    }
+
+    /// <summary>This rectangle's frame from its own layout rectangle and its parent's offset and scale to the canvas.</summary>
+    void ComputeFrame(Rect layout, Vector2 parentOffset, Vector2 parentScale, out Rect frame, out Vector2 offset, out Vector2 scale)
+    {
+        frame = layout;
         var s = new Vector2(LocalScale.X, LocalScale.Y);
-        var pivotPoint = layout.Min + layout.Size * Pivot;
+        var pivotPoint = layout.Min + layout.Size * pivot;
         scale = s * parentScale;
         offset = parentOffset + pivotPoint * parentScale * (Vector2.One - s);
     }
 
-    void GetParentFrame(out Rect rect, out Vector2 offset, out Vector2 scale)
+    void GetParentFrame(Vector2 screen, out Rect rect, out Vector2 offset, out Vector2 scale)
     {
         if (Parent is RectTransform parentRect)
         {
-            parentRect.GetFrame(out rect, out offset, out scale);
+            parentRect.GetFrame(screen, out rect, out offset, out scale);
             return;
         }
-        var size = Screen.CanvasSize;
-        rect = new Rect(0, 0, size.X, size.Y);
+        rect = new Rect(0, 0, screen.X, screen.Y);
         offset = Vector2.Zero;
         scale = Vector2.One;
     }
 
     Rect Layout(Rect parent)
     {
-        var anchorMin = parent.Min + parent.Size * AnchorMin;
-        var anchorMax = parent.Min + parent.Size * AnchorMax;
-        var size = anchorMax - anchorMin + SizeDelta;
-        var reference = Vector2.Lerp(anchorMin, anchorMax, Pivot);
-        var min = reference + AnchoredPosition - size * Pivot;
+        var anchorLow = parent.Min + parent.Size * anchorMin;
+        var anchorHigh = parent.Min + parent.Size * anchorMax;
+        var size = anchorHigh - anchorLow + sizeDelta;
+        var reference = Vector2.Lerp(anchorLow, anchorHigh, pivot);
+        var min = reference + anchoredPosition - size * pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 }

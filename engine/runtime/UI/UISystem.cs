@@ -69,26 +69,23 @@ public sealed class UISystem
         orderDirty = false;
     }
 
-    /// <summary>Visits every visible graphic in drawing order.</summary>
+    /// <summary>Visits every visible graphic in drawing order; hidden subtrees are never entered.</summary>
     public void Walk(IGraphicVisitor visitor)
     {
         SortCanvases();
+        var screen = Screen.CanvasSize;
+        var full = new Rect(0, 0, screen.X, screen.Y);
         for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            var size = canvas.CanvasSize;
-            var full = new Rect(0, 0, size.X, size.Y);
-            WalkNode(canvas.Transform, full, Vector2.Zero, Vector2.One, 1f, full, canvas, visitor, true);
-        }
+            WalkNode(canvases[i].Transform, screen, full, Vector2.Zero, Vector2.One, 1f, full, canvases[i], visitor);
     }
 
-    void WalkNode(Transform node, Rect parentLayout, Vector2 parentOffset, Vector2 parentScale, float alpha, Rect clip, Canvas canvas, IGraphicVisitor visitor, bool isCanvasRoot)
+    void WalkNode(Transform node, Vector2 screen, Rect parentLayout, Vector2 parentOffset, Vector2 parentScale, float alpha, Rect clip, Canvas canvas, IGraphicVisitor visitor)
     {
         var go = node.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         Rect layout = parentLayout;
         Vector2 offset = parentOffset, scale = parentScale;
-        if (!isCanvasRoot && node is RectTransform rt) rt.ComputeFrame(parentLayout, parentOffset, parentScale, out layout, out offset, out scale);
+        if (node is RectTransform rt) rt.GetFrame(screen, out layout, out offset, out scale);
         var world = Rect.FromMinMax(offset + layout.Min * scale, offset + layout.Max * scale);
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
@@ -108,7 +105,7 @@ public sealed class UISystem
             if (comps[i] is Graphic { Enabled: true } g && !g.IsDestroyed) visitor.Visit(g, world, alpha, clip, canvas);
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
-            WalkNode(children[i], layout, offset, scale, alpha, clip, canvas, visitor, false);
+            WalkNode(children[i], screen, layout, offset, scale, alpha, clip, canvas, visitor);
     }
 
     /// <summary>Every pointer target under a screen point, top-most first.</summary>
