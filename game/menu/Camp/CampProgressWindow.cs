@@ -39,14 +39,14 @@ public sealed class CampProgressWindow : Window
         window.level = BuildLevel(root);
         window.upgrade = BuildUpgrade(root);
         window.rush = BuildRush(root, out window.rushTitle);
-        window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 922f);
+        window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 625f);
         window.notice.GameObject.Name = "Notice";
         return window;
     }
 
     static GlobalLevelWidget BuildLevel(Transform root)
     {
-        var pill = Ui.Panel(root, "AccountLevel", Palette.Slate.WithAlpha(0.9f), 40f).At(0f, 0f, 480f, 110f, 40f, 610f);
+        var pill = Ui.Panel(root, "AccountLevel", Palette.Slate.WithAlpha(0.9f), 40f).At(0f, 0f, 480f, 96f, 40f, 335f);
         var badge = Ui.Panel(pill.Transform, "Badge", Palette.Toxic, 40f).At(0f, 0.5f, 80f, 80f, 16f);
         var widget = pill.GameObject.AddComponent<GlobalLevelWidget>();
         widget.globalLevelText = Ui.Label(badge.Transform, "1", 44f, Palette.Night, style: FontStyle.Bold);
@@ -58,7 +58,7 @@ public sealed class CampProgressWindow : Window
 
     static UpgradeButton BuildUpgrade(Transform root)
     {
-        var card = Ui.Panel(root, "Scavenging", Palette.Slate.WithAlpha(0.9f), 36f).At(0f, 0f, 480f, 180f, 40f, 736f);
+        var card = Ui.Panel(root, "Scavenging", Palette.Slate.WithAlpha(0.9f), 36f).At(0f, 0f, 480f, 170f, 40f, 445f);
         var widget = card.GameObject.AddComponent<UpgradeButton>();
         Ui.Icon(card.Transform, "Icon", "icon-perk-scavenger", Palette.Ember).At(0f, 0f, 64f, 64f, 20f, 18f);
         widget.nameText = Ui.Label(card.Transform, "", 36f, Palette.Ember, TextAnchor.UpperLeft, FontStyle.Bold).Fill(96, 16, 150, 124);
@@ -74,7 +74,7 @@ public sealed class CampProgressWindow : Window
 
     static BoosterWidget BuildRush(Transform root, out Text title)
     {
-        var button = Ui.Button(root, "ScavengeRush", "", Palette.Slate.WithAlpha(0.9f), Palette.Text).At(1f, 0f, 480f, 110f, -40f, 610f);
+        var button = Ui.Button(root, "ScavengeRush", "", Palette.Slate.WithAlpha(0.9f), Palette.Text).At(1f, 0f, 480f, 96f, -40f, 335f);
         var widget = button.GameObject.AddComponent<BoosterWidget>();
         widget.button = button;
         widget.boosterDisabled = Face(button.Transform, "Ready", "Scavenge rush", Palette.Toxic, out title);

@@ -43,15 +43,15 @@ public sealed class CampWindow : Window, ITickable
 
         window.coins = Ui.CurrencyPill(root, "Coins", Palette.Ember, 0f, 40f, 40f, 420f);
         window.serum = Ui.CurrencyPill(root, "Serum", Palette.Toxic, 1f, 40f, 40f, 420f);
-        Ui.Label(root, "QUENTHAL", 150f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 1000f, 200f, 0f, 170f);
-        Ui.Label(root, "Survive the overrun", 56f, Palette.Toxic).At(0.5f, 0f, 1000f, 80f, 0f, 360f);
+        Ui.Label(root, "QUENTHAL", 104f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 1000f, 130f, 0f, 150f);
+        Ui.Label(root, "Survive the overrun", 40f, Palette.Toxic).At(0.5f, 0f, 1000f, 50f, 0f, 272f);
 
-        var pill = Ui.Panel(root, "Supplies", Palette.Slate.WithAlpha(0.9f), 60f).At(0.5f, 0f, 760f, 110f, 0f, 470f);
+        var pill = Ui.Panel(root, "Supplies", Palette.Slate.WithAlpha(0.9f), 40f).At(1f, 0f, 480f, 110f, -40f, 445f);
         pill.OutlineColor = Palette.Ember.WithAlpha(0.7f);
         pill.OutlineWidth = 3f;
         Ui.Icon(pill.Transform, "Icon", "icon-supplies", Palette.Ember).At(0f, 0.5f, 76f, 76f, 44f);
-        Ui.Label(pill.Transform, "SUPPLIES", 44f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(140, 0, 300, 0);
-        window.suppliesText = Ui.Label(pill.Transform, "", 64f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(300, 0, 50, 0);
+        Ui.Label(pill.Transform, "SUPPLIES", 32f, Palette.Muted, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(120, 0, 200, 0);
+        window.suppliesText = Ui.Label(pill.Transform, "", 52f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(250, 0, 30, 0);
         HaulBar.Build(pill.Transform, window.suppliesText);
 
         var card = Ui.Card(root, "Card", Palette.PanelEdge).At(0.5f, 1f, 980f, 920f, 0f, -50f);
