@@ -5,10 +5,12 @@ using MarlecSDK.Notifications;
 using MarlecTools.Abilities;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
+using MarlecTools.Leaderboard;
 using MarlecTools.Loot;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Rewards;
+using MarlecTools.Skins;
 using MarlecTools.Tutorial;
 using MarlecTools.Wallet;
 
@@ -29,6 +31,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(PerksManagerConfig))]
 [JsonSerializable(typeof(TutorialConfig))]
 [JsonSerializable(typeof(NotificationsConfig))]
+[JsonSerializable(typeof(SimpleSkinsConfig))]
+[JsonSerializable(typeof(FakeLeaderboardConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -62,5 +66,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(NotificationsData))]
+[JsonSerializable(typeof(SimpleSkinsData))]
+[JsonSerializable(typeof(FakeLeaderboardData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

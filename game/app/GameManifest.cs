@@ -7,7 +7,9 @@ using MarlecSDK.Utils;
 using MarlecSDK.Vfx;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
+using MarlecTools.Leaderboard;
 using MarlecTools.Perks;
+using MarlecTools.Skins;
 using MarlecTools.Tutorial;
 using MarlecTools.Utils;
 using MarlecTools.Wallet;
@@ -24,6 +26,8 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<InventoryConfig>))] public InventoryConfig? inventoryConfig;
     [JsonConverter(typeof(AssetReferenceConverter<PerksManagerConfig>))] public PerksManagerConfig? perksConfig;
     [JsonConverter(typeof(AssetReferenceConverter<TutorialConfig>))] public TutorialConfig? tutorialConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<SimpleSkinsConfig>))] public SimpleSkinsConfig? skinsConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<FakeLeaderboardConfig>))] public FakeLeaderboardConfig? leaderboardConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -38,6 +42,8 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
         factory.CreateModule<TutorialManager>(null, tutorialConfig);
+        factory.CreateModule<SimpleSkinsManager>(null, skinsConfig);
+        factory.CreateModule<FakeLeaderboardManager>(null, leaderboardConfig);
         factory.CreateModule<DummyAdsManager>(null, null);
         factory.CreateModule<AutoSaver>(null, null);
     }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using MarlecSDK.Pool;
+using MarlecSDK.UI;
+using MarlecTools.GameLog;
+using MarlecTools.Leaderboard;
+
+namespace Quenthal;
+
+/// <summary>
+/// The camp's wardrobe and rivals: the buttons into both, the leaderboard window, and the game log of what just
+/// happened, drawn over the camp.
+/// </summary>
+public static class CampExtras
+{
+    public static void Build(Transform canvas)
+    {
+        WardrobeWindow.Build(canvas);
+        BuildLeaderboard(canvas);
+        BuildGameLog(canvas);
+        var strip = new GameObject("CampExtras", canvas, ui: true);
+        strip.RectTransform!.Stretch();
+        var wardrobe = Ui.Button(strip.Transform, "WardrobeButton", "Wardrobe", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 110f, 100f, 610f);
+        wardrobe.OnClick += () => MarlecSDK.Core.App.Core?.UIManager?.ShowWindow<WardrobeWindow>();
+        var rank = Ui.Dress<LeaderboardButton>(strip.Transform, "LeaderboardButton", "", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 110f, -100f, 610f);
+        rank.place = Ui.Label(rank.Transform, "#-", 46f, Palette.Night, style: FontStyle.Bold).Fill(20, 0, 20, 0);
+    }
+
+    static void BuildLeaderboard(Transform canvas)
+    {
+        var window = Ui.Popup<LeaderboardWindow>(canvas, "LeaderboardWindow", Palette.Ember.WithAlpha(0.7f), 960f, 1300f, out var card);
+        Ui.Label(card.Transform, "Survivors of the region", 64f, Palette.Text, TextAnchor.UpperLeft, FontStyle.Bold).Fill(50, 44, 50, 1160);
+        var size = new Vector2(860f, 960f);
+        var scroll = ScrollRect.Create(card.Transform, size, "Rivals");
+        scroll.RectTransform!.Place(new Vector2(0.5f, 0f), size, new Vector2(0f, 150f), new Vector2(0.5f, 0f));
+        var content = scroll.Content!;
+        var row = Ui.Panel(content, "Row", Palette.Slate, 22f);
+        row.RectTransform!.Place(Vector2.Zero, new Vector2(size.X, 90f), Vector2.Zero, Vector2.Zero);
+        var holder = row.GameObject.AddComponent<LeaderboardEntryHolder>();
+        var highlight = Ui.Panel(row.Transform, "You", Palette.Toxic.WithAlpha(0.35f), 22f);
+        highlight.RectTransform!.Stretch();
+        holder.localPlayerHighlight = highlight.GameObject;
+        holder.placeText = Ui.Label(row.Transform, "", 40f, Palette.Ember, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(24, 0, 700, 0);
+        holder.countryIcon = Ui.Icon(row.Transform, "Flag", null, Palette.Muted).At(0f, 0.5f, 56f, 56f, 170f);
+        holder.nameText = Ui.Label(row.Transform, "", 40f, Palette.Text, TextAnchor.MiddleLeft).Fill(250, 0, 260, 0);
+        holder.scoreText = Ui.Label(row.Transform, "", 40f, Palette.Toxic, TextAnchor.MiddleRight, FontStyle.Bold).Fill(560, 0, 24, 0);
+        var list = content.GameObject.AddComponent<InfiniteElementSet>();
+        list.element = holder;
+        list.content = content;
+        list.viewport = scroll.RectTransform;
+        list.spacing = 10f;
+        window.elementSet = list;
+        window.closeButton = Ui.Button(card.Transform, "CloseButton", "Close", Palette.Ember, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -44f);
+    }
+
+    static void BuildGameLog(Transform canvas)
+    {
+        var window = Ui.Window<GameLogWindow>(canvas, "GameLogWindow", shown: true);
+        var lines = new GameObject("Lines", window.Transform, ui: true);
+        lines.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 220f), new Vector2(0f, 730f), new Vector2(0.5f, 0f));
+        var layout = lines.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 4f;
+        var line = new GameObject("Line", lines.Transform, ui: true);
+        line.RectTransform!.SizeDelta = new Vector2(940f, 48f);
+        var entry = line.AddComponent<GameLogEntry>();
+        entry.title = Ui.Label(line.Transform, "", 38f, Palette.Text, style: FontStyle.Bold).Fill(0, 0, 0, 0);
+        window.textPool = GameObjectPool.Create(line, window.Transform);
+    }
+}
