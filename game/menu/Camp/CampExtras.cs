@@ -13,8 +13,11 @@ namespace Quenthal;
 /// </summary>
 public static class CampExtras
 {
-    public static void Build(Transform canvas)
+    public static void Build(Scene scene, Transform canvas)
     {
+        var chronicle = new GameObject("CampChronicle", canvas).AddComponent<CampChronicle>();
+        foreach (var root in scene.GetRootGameObjects())
+            chronicle.drops ??= root.GetComponentInChildren<CrateDrops>(includeInactive: true);
         WardrobeWindow.Build(canvas);
         BuildLeaderboard(canvas);
         BuildGameLog(canvas);
@@ -23,7 +26,8 @@ public static class CampExtras
         var wardrobe = Ui.Button(strip.Transform, "WardrobeButton", "Wardrobe", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 110f, 100f, 610f);
         wardrobe.OnClick += () => MarlecSDK.Core.App.Core?.UIManager?.ShowWindow<WardrobeWindow>();
         var rank = Ui.Dress<LeaderboardButton>(strip.Transform, "LeaderboardButton", "", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 110f, -100f, 610f);
-        rank.place = Ui.Label(rank.Transform, "#-", 46f, Palette.Night, style: FontStyle.Bold).Fill(20, 0, 20, 0);
+        Ui.Label(rank.Transform, "Rank", 40f, Palette.Night, TextAnchor.MiddleLeft).Fill(36, 0, 200, 0);
+        rank.place = Ui.Label(rank.Transform, "#-", 46f, Palette.Night, TextAnchor.MiddleRight, FontStyle.Bold).Fill(160, 0, 36, 0);
     }
 
     static void BuildLeaderboard(Transform canvas)
@@ -60,10 +64,14 @@ public static class CampExtras
         lines.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 220f), new Vector2(0f, 730f), new Vector2(0.5f, 0f));
         var layout = lines.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4f;
-        var line = new GameObject("Line", lines.Transform, ui: true);
+        // The template waits beside the lines; its copies are made under the pooled list, which lays them out.
+        var line = new GameObject("Line", window.Transform, ui: true);
         line.RectTransform!.SizeDelta = new Vector2(940f, 48f);
         var entry = line.AddComponent<GameLogEntry>();
         entry.title = Ui.Label(line.Transform, "", 38f, Palette.Text, style: FontStyle.Bold).Fill(0, 0, 0, 0);
-        window.textPool = GameObjectPool.Create(line, window.Transform);
+        line.SetActive(false);
+        var pool = lines.AddComponent<GameObjectPool>();
+        pool.source = line;
+        window.textPool = pool;
     }
 }

@@ -14,7 +14,7 @@ public static class MenuScene
         StashWindow.Build(canvas.Transform);
         CrateWindow.Build(canvas.Transform);
         PerksWindow.Build(canvas.Transform);
-        CampExtras.Build(canvas.Transform);
+        CampExtras.Build(scene, canvas.Transform);
         CoinFlight.Build(canvas.Transform);
     }
 }
