@@ -102,6 +102,8 @@ public sealed class GameJsonTests : IDisposable
         "Perks" => typeof(PerksManagerConfig),
         "Tutorial" => typeof(TutorialConfig),
         "Loot" => typeof(ConsumableLootbox),
+        "Skins" => typeof(MarlecTools.Skins.SimpleSkinsConfig),
+        "Leaderboard" => typeof(MarlecTools.Leaderboard.FakeLeaderboardConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

@@ -6,13 +6,14 @@ namespace MarlecTools.Leaderboard;
 
 /// <summary>
 /// A leaderboard without a server: generated rivals and the player, whose score is saved on the device.
-/// Places follow scores at the next read of <see cref="Entries"/>.
+/// Places follow scores at the next read of <see cref="Entries"/>; the score is written whenever it grows.
 /// </summary>
 public class FakeLeaderboardManager : Module, ILeaderboardManager
 {
     protected FakeLeaderboardData data = new();
     protected FakeLeaderboardConfig config = new();
     protected readonly List<LeaderboardEntry> entries = new();
+    IDataManager? dataManager;
 
     public event Action? OnRefreshed;
 
@@ -31,7 +32,8 @@ public class FakeLeaderboardManager : Module, ILeaderboardManager
     protected override void OnInit(IApp app)
     {
         config = GetConfigAs<FakeLeaderboardConfig>() ?? new FakeLeaderboardConfig();
-        data = app.DataManager?.GetOrCreateData<FakeLeaderboardData>() ?? new FakeLeaderboardData();
+        dataManager = app.DataManager;
+        data = dataManager?.GetOrCreateData<FakeLeaderboardData>() ?? new FakeLeaderboardData();
         AddRivals();
         PlayerEntry = new LeaderboardEntry(LeaderboardEntry.PlayerName, data.currentScore, null);
         entries.Add(PlayerEntry);
@@ -42,6 +44,8 @@ public class FakeLeaderboardManager : Module, ILeaderboardManager
     {
         data.currentScore += score;
         if (PlayerEntry is not null) PlayerEntry.score = data.currentScore;
+        // Written at once, like the coins the score is usually earned with.
+        dataManager?.SaveData(data);
     }
 
     /// <summary>Sorts lowest first and numbers the places from the top, then announces the refresh.</summary>

@@ -21,7 +21,9 @@ public static class CampExtras
         WardrobeWindow.Build(canvas);
         BuildLeaderboard(canvas);
         BuildGameLog(canvas);
-        var strip = new GameObject("CampExtras", canvas, ui: true);
+        // The buttons sit on the camp screen itself, so every popup opened over the camp covers them.
+        var camp = canvas.Find("CampWindow") ?? canvas;
+        var strip = new GameObject("CampExtras", camp, ui: true);
         strip.RectTransform!.Stretch();
         var wardrobe = Ui.Button(strip.Transform, "WardrobeButton", "Wardrobe", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 110f, 100f, 610f);
         wardrobe.OnClick += () => MarlecSDK.Core.App.Core?.UIManager?.ShowWindow<WardrobeWindow>();
@@ -60,6 +62,8 @@ public static class CampExtras
     static void BuildGameLog(Transform canvas)
     {
         var window = Ui.Window<GameLogWindow>(canvas, "GameLogWindow", shown: true);
+        // Lines only tell: taps go through them to whatever lies beneath.
+        window.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var lines = new GameObject("Lines", window.Transform, ui: true);
         lines.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 220f), new Vector2(0f, 730f), new Vector2(0.5f, 0f));
         var layout = lines.AddComponent<VerticalLayoutGroup>();
