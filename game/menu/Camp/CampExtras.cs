@@ -62,8 +62,6 @@ public static class CampExtras
     static void BuildGameLog(Transform canvas)
     {
         var window = Ui.Window<GameLogWindow>(canvas, "GameLogWindow", shown: true);
-        // Lines only tell: taps go through them to whatever lies beneath.
-        window.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var lines = new GameObject("Lines", window.Transform, ui: true);
         lines.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 220f), new Vector2(0f, 730f), new Vector2(0.5f, 0f));
         var layout = lines.AddComponent<VerticalLayoutGroup>();
@@ -73,6 +71,8 @@ public static class CampExtras
         line.RectTransform!.SizeDelta = new Vector2(940f, 48f);
         var entry = line.AddComponent<GameLogEntry>();
         entry.title = Ui.Label(line.Transform, "", 38f, Palette.Text, style: FontStyle.Bold).Fill(0, 0, 0, 0);
+        // Lines only tell: taps go through them to whatever lies beneath.
+        entry.title.RaycastTarget = false;
         line.SetActive(false);
         var pool = lines.AddComponent<GameObjectPool>();
         pool.source = line;
