@@ -1,4 +1,5 @@
 using MarlecSDK.Core;
+using MarlecSDK.Utils;
 
 namespace MarlecTools.Skins;
 
@@ -21,6 +22,9 @@ public class SimpleSkinsManager : Module
     public event Action<string>? OnSkinUnlocked;
 
     public SimpleSkinsConfig Config => config;
+
+    /// <summary>The skin the selectors show; kept with the app, so it outlives windows and scenes.</summary>
+    public Observable<SkinConfig?> PreviewedSkin { get; } = new();
 
     public SimpleSkinsData Data => data;
 
