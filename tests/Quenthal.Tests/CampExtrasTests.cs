@@ -25,7 +25,10 @@ public sealed class CampExtrasTests
 
         game.Tap("WardrobeButton");
         var wardrobe = game.WaitUntilShown<WardrobeWindow>();
-        game.Tap(wardrobe.Transform.Find("Card/Outfit1/ActionButton")!.GameObject.GetComponent<Button>()!);
+        var ranger = wardrobe.GetComponentsInChildren<OutfitRow>().Single(row => row.Skin?.id == "outfit_ranger");
+        game.Tap(ranger.GetComponent<Button>()!);
+        Assert.True(ranger.selectedState!.ActiveSelf);
+        game.Tap(wardrobe.buyButton!);
 
         Assert.Equal(before - new BigNumber(120), coins.Amount);
         Assert.Equal(Color.FromHex("#5E7D3A"), ShirtOf(game));

@@ -4,6 +4,7 @@ using MarlecSDK.Pool;
 using MarlecSDK.UI;
 using MarlecTools.GameLog;
 using MarlecTools.Leaderboard;
+using MarlecTools.Preview;
 
 namespace Quenthal;
 
@@ -16,8 +17,20 @@ public static class CampExtras
     public static void Build(Scene scene, Transform canvas)
     {
         var chronicle = new GameObject("CampChronicle", canvas).AddComponent<CampChronicle>();
+        Transform? previews = null;
         foreach (var root in scene.GetRootGameObjects())
+        {
             chronicle.drops ??= root.GetComponentInChildren<CrateDrops>(includeInactive: true);
+            if (root.GetComponent<UIPreviewBehaviour>() is not null) previews ??= root.Transform;
+        }
+        // One preview module serves the scene, so the wardrobe's stage joins the others' when there are any.
+        if (previews is null)
+        {
+            var own = new GameObject("Previews");
+            own.AddComponent<UIPreviewBehaviour>();
+            previews = own.Transform;
+        }
+        WardrobeStage.Build(previews);
         WardrobeWindow.Build(canvas);
         BuildLeaderboard(canvas);
         BuildGameLog(canvas);
