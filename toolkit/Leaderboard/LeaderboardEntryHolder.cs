@@ -17,7 +17,8 @@ public class LeaderboardEntryHolder : ElementFor<LeaderboardEntry>
         if (countryIcon.Exists())
         {
             countryIcon.GameObject.SetActive(!player && item.CountryIcon is not null);
-            countryIcon.Sprite = item.CountryIcon is { } flag && Icons.Contains(flag) ? Icons.Get(flag) : null;
+            countryIcon.Sprite = item.CountryIcon is { Length: > 0 } flag && Icons.Contains(flag) ? Icons.Get(flag) : null;
+            countryIcon.Enabled = countryIcon.Sprite is not null;
         }
         if (localPlayerHighlight.Exists()) localPlayerHighlight.SetActive(player);
         if (scoreText.Exists()) scoreText.Content = item.score.ToPrettyString();

@@ -68,7 +68,9 @@ public class SimpleSkinButton : ElementFor<SkinConfig>
 
     static void ShowIcon(Image? image, string? name)
     {
-        if (image.Exists()) image.Sprite = name is not null && Icons.Contains(name) ? Icons.Get(name) : null;
+        if (!image.Exists()) return;
+        image.Sprite = !string.IsNullOrEmpty(name) && Icons.Contains(name) ? Icons.Get(name) : null;
+        image.Enabled = image.Sprite is not null;
     }
 
     static void SetActive(Component? component, bool active)

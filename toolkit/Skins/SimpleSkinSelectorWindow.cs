@@ -115,7 +115,8 @@ public class SimpleSkinSelectorWindow : Window
         if (equipButton.Exists()) equipButton.GameObject.SetActive(unlocked && !equipped);
         if (equipped || unlocked || skin.price is null || !buyIcon.Exists()) return;
         string? icon = skin.price.GetIcon();
-        buyIcon.Sprite = icon is not null && Icons.Contains(icon) ? Icons.Get(icon) : null;
+        buyIcon.Sprite = !string.IsNullOrEmpty(icon) && Icons.Contains(icon) ? Icons.Get(icon) : null;
+        buyIcon.Enabled = buyIcon.Sprite is not null;
         buyIcon.GameObject.SetActive(icon is not null);
     }
 

@@ -12,10 +12,10 @@ namespace Quenthal;
 public static class WardrobeStage
 {
     public const string Id = "wardrobe-survivor";
-    const int TextureSize = 512;
+    const int TextureWidth = 688, TextureHeight = 336;
 
     static readonly Vector3 Place = new(-1000f, 0f, 0f);
-    static readonly Vector3 CameraOffset = new(0f, 1.1f, 3.4f);
+    static readonly Vector3 CameraOffset = new(0f, 0.95f, 3.6f);
 
     public static RenderGroup Build(Transform? previews)
     {
@@ -38,10 +38,10 @@ public static class WardrobeStage
         go.Transform.LocalPosition = CameraOffset;
         go.Transform.LookAt(stage.Position + new Vector3(0f, 0.95f, 0f));
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 32f;
         camera.FarClip = 20f;
         camera.ClearColor = Palette.Slate;
-        camera.TargetTexture = new RenderTexture(TextureSize, TextureSize);
+        camera.TargetTexture = new RenderTexture(TextureWidth, TextureHeight);
         return camera;
     }
 }

@@ -38,7 +38,7 @@ public sealed class WardrobeWindow : SimpleSkinSelectorWindow
         var previewer = view.AddComponent<UIModelPreviewer>();
         previewer.renderGroupId = WardrobeStage.Id;
         previewer.image = view.AddComponent<RawImage>();
-        previewer.zoomRange = new FloatRange(28f, 52f);
+        previewer.zoomRange = new FloatRange(22f, 42f);
         previewer.zoomOffsetY = new FloatRange(-0.3f, 0.3f);
     }
 
