@@ -38,12 +38,16 @@ public class GameLogWindow : Window, IProcessable
         if (now - lastEntryTime < minTimeBetweenEntries) return;
         lastEntryTime = now;
         var (text, color) = entries.Dequeue();
-        var entry = textPool.Take<GameLogEntry>();
+        Show(textPool, text, color);
+    }
+
+    // Apart from the frame hook, so the fade-out's closure is made only for a line shown, not on every frame.
+    void Show(GameObjectPool pool, string text, Color color)
+    {
+        var entry = pool.Take<GameLogEntry>();
         entry.Setup(text, color);
         entry.FadeIn();
-        var pool = textPool;
-        if (timer is null) return;
-        timer.Delay(entryFadeDelay, () =>
+        timer?.Delay(entryFadeDelay, () =>
         {
             if (entry.Exists()) entry.FadeOut(() => pool.ReturnToPool(entry));
         });

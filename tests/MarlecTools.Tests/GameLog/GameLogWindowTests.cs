@@ -96,6 +96,21 @@ public sealed class GameLogWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_quiet_log_costs_its_frames_nothing()
+    {
+        LogFacade.Log("warm-up");
+        app.Seconds(3f, fps: 100);
+
+        var window = app.App.UIManager!.GetWindow<GameLogWindow>()!;
+        float step = 0.01f;
+        Assert.Equal(0, window.QueuedCount);
+        Assert.Equal(0, Quenthal.TestSupport.Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 30; i++) window.Process(ref step);
+        }));
+    }
+
+    [Fact]
     public void A_flood_keeps_only_the_newest_lines_waiting()
     {
         var window = app.App.UIManager!.GetWindow<GameLogWindow>()!;
