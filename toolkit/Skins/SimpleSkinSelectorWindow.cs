@@ -33,12 +33,15 @@ public class SimpleSkinSelectorWindow : Window
 
     SkinConfig? Current => skinsManager?.PreviewedSkin.Value;
 
+    /// <summary>Screens wider than a phone's (a tablet upright) shrink the aspect group to 80 %.</summary>
+    internal static bool IsWide(float aspect) => aspect > 0.7f;
+
     protected override void OnInit(IApp app)
     {
         timer = app.Timer;
         var stage = app.GetModule<UIPreviewBehaviour>()?.GetRenderGroup(renderGroupId);
         previewCharacter = stage?.model?.GetComponent<SimpleSkinView>();
-        if (Camera.Main is { } camera && camera.Aspect > 0.7f)
+        if (Camera.Main is { } camera && IsWide(camera.Aspect))
             foreach (var t in scaleWithAspectGroup) t.LocalScale *= 0.8f;
         skinsManager = app.GetModule<SimpleSkinsManager>();
         if (skinsManager is null) return;
