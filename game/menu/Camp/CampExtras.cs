@@ -75,6 +75,8 @@ public static class CampExtras
     static void BuildGameLog(Transform canvas)
     {
         var window = Ui.Window<GameLogWindow>(canvas, "GameLogWindow", shown: true);
+        // Right above the camp screen: popups opened over the camp cover the log too.
+        if (canvas.Find("CampWindow") is { } camp) window.Transform.SetSiblingIndex(camp.GetSiblingIndex() + 1);
         var lines = new GameObject("Lines", window.Transform, ui: true);
         lines.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(940f, 220f), new Vector2(0f, 730f), new Vector2(0.5f, 0f));
         var layout = lines.AddComponent<VerticalLayoutGroup>();
