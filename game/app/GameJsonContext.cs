@@ -7,11 +7,13 @@ using MarlecTools.Boosters;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Levels;
+using MarlecTools.Leaderboard;
 using MarlecTools.Loot;
 using MarlecTools.Perks;
 using MarlecTools.Prices;
 using MarlecTools.Rewards;
 using MarlecTools.Settings;
+using MarlecTools.Skins;
 using MarlecTools.Tutorial;
 using MarlecTools.Upgrades;
 using MarlecTools.Wallet;
@@ -36,6 +38,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(UpgradeManagerConfig))]
 [JsonSerializable(typeof(PlayerLevelConfig))]
 [JsonSerializable(typeof(BoostersManagerConfig))]
+[JsonSerializable(typeof(SimpleSkinsConfig))]
+[JsonSerializable(typeof(FakeLeaderboardConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -78,5 +82,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(UpgradeData))]
 [JsonSerializable(typeof(PlayerLevelData))]
 [JsonSerializable(typeof(BoostersData))]
+[JsonSerializable(typeof(SimpleSkinsData))]
+[JsonSerializable(typeof(FakeLeaderboardData))]
 [JsonSerializable(typeof(List<string>))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -9,7 +9,9 @@ using MarlecTools.Boosters;
 using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Levels;
+using MarlecTools.Leaderboard;
 using MarlecTools.Perks;
+using MarlecTools.Skins;
 using MarlecTools.Tutorial;
 using MarlecTools.Upgrades;
 using MarlecTools.Utils;
@@ -30,6 +32,8 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<UpgradeManagerConfig>))] public UpgradeManagerConfig? upgradesConfig;
     [JsonConverter(typeof(AssetReferenceConverter<PlayerLevelConfig>))] public PlayerLevelConfig? playerLevelConfig;
     [JsonConverter(typeof(AssetReferenceConverter<BoostersManagerConfig>))] public BoostersManagerConfig? boostersConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<SimpleSkinsConfig>))] public SimpleSkinsConfig? skinsConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<FakeLeaderboardConfig>))] public FakeLeaderboardConfig? leaderboardConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -47,6 +51,8 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<UpgradeManager>(null, upgradesConfig);
         factory.CreateModule<PlayerLevelManager>(null, playerLevelConfig);
         factory.CreateModule<BoostersManager>(null, boostersConfig);
+        factory.CreateModule<SimpleSkinsManager>(null, skinsConfig);
+        factory.CreateModule<FakeLeaderboardManager>(null, leaderboardConfig);
         factory.CreateModule<DummyAdsManager>(null, null);
         factory.CreateModule<AutoSaver>(null, null);
     }

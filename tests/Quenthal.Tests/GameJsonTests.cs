@@ -105,6 +105,8 @@ public sealed class GameJsonTests : IDisposable
         "Upgrades" => typeof(MarlecTools.Upgrades.UpgradeManagerConfig),
         "Levels" => typeof(MarlecTools.Levels.PlayerLevelConfig),
         "Boosters" => typeof(MarlecTools.Boosters.BoostersManagerConfig),
+        "Skins" => typeof(MarlecTools.Skins.SimpleSkinsConfig),
+        "Leaderboard" => typeof(MarlecTools.Leaderboard.FakeLeaderboardConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

@@ -19,7 +19,7 @@ public sealed class SaveRulesTests
 {
     public static TheoryData<string> Changes => new()
     {
-        "first start", "buy a perk", "complete a tutorial step", "turn the music off", "wear the blade", "earn coins",
+        "first start", "buy a perk", "complete a tutorial step", "turn the music off", "wear the blade", "earn coins", "buy an outfit",
         "scavenge", "pause", "buy an upgrade", "open a crate",
     };
 
@@ -196,6 +196,10 @@ public sealed class SaveRulesTests
             case "earn coins":
                 var coins = game.Module<BigWallet>().GetCurrency("coins")!;
                 game.InFrame(() => coins.Add(new BigNumber(1234)));
+                break;
+            case "buy an outfit":
+                var skins = game.Module<MarlecTools.Skins.SimpleSkinsManager>();
+                game.InFrame(() => skins.BuySkin(skins.GetSkinById("outfit_ranger")!, null));
                 break;
             case "scavenge":
                 game.Seconds(1.5f);

@@ -17,6 +17,7 @@ public static class MenuScene
         PerksWindow.Build(canvas.Transform);
         SettingsWindow.Build(canvas.Transform);
         WelcomeBackWindow.Build(canvas.Transform);
+        CampExtras.Build(scene, canvas.Transform);
         CoinFlight.Build(canvas.Transform);
         StashTutorialWindow.Build(canvas.Transform);
         TooltipLayer.Build(canvas.Transform);

@@ -23,6 +23,7 @@ public static class CampSurvivor
         controller.Height = 1.8f;
         controller.Center = new Vector3(0f, 0.9f, 0f);
         figure.AddComponent<PlayerTag>();
+        SurvivorOutfit.Dress(figure);
         figure.AddComponent<Animator>();
         Reach(figure.Transform);
 
