@@ -38,11 +38,11 @@ public static class CampExtras
         var camp = canvas.Find("CampWindow") ?? canvas;
         var strip = new GameObject("CampExtras", camp, ui: true);
         strip.RectTransform!.Stretch();
-        var wardrobe = Ui.Button(strip.Transform, "WardrobeButton", "Wardrobe", Palette.Toxic, Palette.Night).At(0f, 0f, 420f, 110f, 100f, 610f);
+        var wardrobe = Ui.Button(strip.Transform, "WardrobeButton", "Outfits", Palette.Toxic, Palette.Night).At(0f, 0f, 200f, 96f, 40f, 167f);
         wardrobe.OnClick += () => MarlecSDK.Core.App.Core?.UIManager?.ShowWindow<WardrobeWindow>();
-        var rank = Ui.Dress<LeaderboardButton>(strip.Transform, "LeaderboardButton", "", Palette.Ember, Palette.Night).At(1f, 0f, 420f, 110f, -100f, 610f);
-        Ui.Label(rank.Transform, "Rank", 40f, Palette.Night, TextAnchor.MiddleLeft).Fill(36, 0, 200, 0);
-        rank.place = Ui.Label(rank.Transform, "#-", 46f, Palette.Night, TextAnchor.MiddleRight, FontStyle.Bold).Fill(160, 0, 36, 0);
+        var rank = Ui.Dress<LeaderboardButton>(strip.Transform, "LeaderboardButton", "", Palette.Ember, Palette.Night).At(1f, 0f, 200f, 96f, -40f, 167f);
+        Ui.Label(rank.Transform, "Rank", 30f, Palette.Night, TextAnchor.MiddleLeft).Fill(20, 0, 110, 0);
+        rank.place = Ui.Label(rank.Transform, "#-", 38f, Palette.Night, TextAnchor.MiddleRight, FontStyle.Bold).Fill(80, 0, 18, 0);
     }
 
     static void BuildLeaderboard(Transform canvas)
