@@ -1,3 +1,5 @@
+using Quenthal.TestSupport;
+
 namespace Engine.Tests.Animation;
 
 public sealed class AnimationAllocationTests
@@ -36,9 +38,7 @@ public sealed class AnimationAllocationTests
         }
 
         Run(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { Run(240); });
 
         Assert.Equal(0, allocated);
         Assert.True(steps > 0);

@@ -1,3 +1,5 @@
+using Quenthal.TestSupport;
+
 namespace Engine.Tests.Animation;
 
 public sealed class AnimationTransitionTests
@@ -269,9 +271,7 @@ public sealed class AnimationTransitionTests
         }
 
         Run(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { Run(240); });
 
         Assert.Equal(0, allocated);
         Assert.True(hits > 0 && ends > 0 && lates > 0);

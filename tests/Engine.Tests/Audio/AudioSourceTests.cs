@@ -1,3 +1,5 @@
+using Quenthal.TestSupport;
+
 namespace Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
@@ -176,8 +178,6 @@ public sealed class AudioSourceTests
         source.Play();
         host.RunFrames(20, Step);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100, Step);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { host.RunFrames(100, Step); }));
     }
 }

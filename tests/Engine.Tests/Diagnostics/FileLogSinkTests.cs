@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Quenthal.TestSupport;
 
 namespace Engine.Tests.Diagnostics;
 
@@ -74,9 +75,7 @@ public sealed class FileLogSinkTests : IDisposable
         using var sink = new FileLogSink(Path.Combine(folder, "quiet.log"));
         for (int i = 0; i < 10; i++) sink.Write(LogLevel.Warning, "warm-up\nsecond line");
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) sink.Write(LogLevel.Warning, "steady\nsecond line");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { for (int i = 0; i < 200; i++) sink.Write(LogLevel.Warning, "steady\nsecond line"); });
 
         Assert.Equal(0, allocated);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenthal.TestSupport;
 
 namespace Engine.Tests.Input;
 
@@ -188,9 +189,6 @@ public sealed class TouchPointerTests : IDisposable
         }
         for (int i = 0; i < 200; i++) Frame(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 400; i++) Frame(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 400; i++) Frame(i); }));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenthal.TestSupport;
 
 namespace Engine.Tests.Particles;
 
@@ -228,8 +229,6 @@ public sealed class ParticleSystemTests
         host.RunFrames(30, 1f / 60f);
         Assert.All(host.Engine.Rendering.ParticleSystems, ps => Assert.Equal(100, ps.ParticleCount));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100, 1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { host.RunFrames(100, 1f / 60f); }));
     }
 }

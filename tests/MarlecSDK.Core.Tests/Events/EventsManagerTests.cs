@@ -1,3 +1,5 @@
+using Quenthal.TestSupport;
+
 namespace MarlecSDK.Core.Tests.Events;
 
 public sealed class EventsManagerTests
@@ -156,9 +158,7 @@ public sealed class EventsManagerTests
         var e = new ScoreEvent { points = 2 };
         bus.Invoke(e);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) bus.Invoke(e);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { for (int i = 0; i < 1000; i++) bus.Invoke(e); });
 
         Assert.Equal(0, allocated);
         Assert.Equal(1001, total);

@@ -4,6 +4,7 @@ using MarlecTools.Loot;
 using MarlecTools.Tests.Inventory;
 using MarlecTools.Tests.Pickups;
 using MarlecTools.UI;
+using Quenthal.TestSupport;
 
 namespace MarlecTools.Tests.Loot;
 
@@ -31,9 +32,7 @@ public class LootAllocationTests
         player.Transform.Position = new Vector3(0.5f, 0f, 0f);
         host.Seconds(5f, PickupWorld.Fps);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Seconds(2f, PickupWorld.Fps);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { host.Seconds(2f, PickupWorld.Fps); });
 
         Assert.Equal(0, allocated);
         Assert.False(sword.PickedUp);

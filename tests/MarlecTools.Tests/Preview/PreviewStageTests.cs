@@ -4,6 +4,7 @@ using MarlecSDK.Core;
 using MarlecTools.Input;
 using MarlecTools.Preview;
 using Quenthal.TestSupport.Apps;
+using Quenthal.TestSupport;
 
 namespace MarlecTools.Tests.Preview;
 
@@ -139,10 +140,7 @@ public sealed class PreviewStageTests : IDisposable
         }
         Frames(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { Frames(120); }));
     }
 
     [Fact]
