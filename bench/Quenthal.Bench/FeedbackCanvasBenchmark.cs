@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using MarlecSDK.Utils;
+using MarlecSDK.Core;
 using MarlecTools.Feedback;
 using MarlecTools.UI;
 
@@ -9,7 +10,8 @@ namespace Quenthal.Bench;
 
 /// <summary>
 /// One frame of a busy interface: 20 windows of 100 elements each, 10 numbers popping over and over, 30 currency
-/// icons in flight and the pointer sweeping across it all. Nothing should be allocated.
+/// icons in flight and the pointer sweeping across it all. Nothing should be allocated. Measured beside a frame of
+/// the real camp screen (the game booted to its menu, headless), so the two costs come from one run.
 /// </summary>
 [MemoryDiagnoser]
 public class FeedbackCanvasBenchmark
@@ -20,7 +22,26 @@ public class FeedbackCanvasBenchmark
     Transform canvas = null!;
     int frame;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(CampScreen))]
+    public void BootTheCamp()
+    {
+        host = new HeadlessHost(prepare: engine =>
+        {
+            engine.Log.ConsoleEnabled = false;
+            engine.Preferences = PreferenceStore.InMemory();
+            GameTypes.Register();
+        });
+        GameScenes.Register(host.Engine.Scenes);
+        host.Engine.Boot(App.BootUp);
+        host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
+        host.RunFrames(600, 1f / 60f);
+    }
+
+    /// <summary>A frame of the camp screen as a player sees it: the camp, its windows, the survivor walking.</summary>
+    [Benchmark(Baseline = true)]
+    public void CampScreen() => host.Step(1f / 60f);
+
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         host = new HeadlessHost();
