@@ -61,6 +61,22 @@ public static class BenchApp
         return host;
     }
 
+    /// <summary>The game itself booted to its camp screen, with the opening settled (first starts, fades, caches).</summary>
+    public static HeadlessHost BootGameToCamp()
+    {
+        var host = new HeadlessHost(prepare: engine =>
+        {
+            engine.Log.ConsoleEnabled = false;
+            engine.Preferences = PreferenceStore.InMemory();
+            GameTypes.Register();
+        });
+        GameScenes.Register(host.Engine.Scenes);
+        host.Engine.Boot(App.BootUp);
+        host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
+        host.RunFrames(600, 1f / 60f);
+        return host;
+    }
+
     public static void End(HeadlessHost host) => host.Dispose();
 
     public static void EmptyScene(Scene scene)

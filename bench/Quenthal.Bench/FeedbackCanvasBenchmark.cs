@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using MarlecSDK.Utils;
-using MarlecSDK.Core;
 using MarlecTools.Feedback;
 using MarlecTools.UI;
 
@@ -23,19 +22,7 @@ public class FeedbackCanvasBenchmark
     int frame;
 
     [GlobalSetup(Target = nameof(CampScreen))]
-    public void BootTheCamp()
-    {
-        host = new HeadlessHost(prepare: engine =>
-        {
-            engine.Log.ConsoleEnabled = false;
-            engine.Preferences = PreferenceStore.InMemory();
-            GameTypes.Register();
-        });
-        GameScenes.Register(host.Engine.Scenes);
-        host.Engine.Boot(App.BootUp);
-        host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
-        host.RunFrames(600, 1f / 60f);
-    }
+    public void BootTheCamp() => host = BenchApp.BootGameToCamp();
 
     /// <summary>A frame of the camp screen as a player sees it: the camp, its windows, the survivor walking.</summary>
     [Benchmark(Baseline = true)]

@@ -1,5 +1,4 @@
 using Engine;
-using MarlecSDK.Core;
 
 namespace Quenthal.Bench;
 
@@ -13,17 +12,7 @@ public static class GameFrameAllocations
 
     public static void Run()
     {
-        using var host = new HeadlessHost(prepare: engine =>
-        {
-            engine.Log.ConsoleEnabled = false;
-            engine.Preferences = PreferenceStore.InMemory();
-            GameTypes.Register();
-        });
-        GameScenes.Register(host.Engine.Scenes);
-        host.Engine.Boot(App.BootUp);
-        host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
-        // Past the menu's opening: first Starts, window fades, lazy caches.
-        host.RunFrames(600, 1f / 60f);
+        using var host = BenchApp.BootGameToCamp();
 
         var allocating = new List<(int Frame, long Bytes)>();
         for (int i = 0; i < Frames; i++)
