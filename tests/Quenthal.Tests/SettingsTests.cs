@@ -119,4 +119,23 @@ public sealed class SettingsTests
 
         Assert.False(Shown(game, "HapticsToggle"));
     }
+
+    [Fact]
+    public void Haptics_turned_on_answer_with_one_pulse_and_reopening_the_window_switches_nothing()
+    {
+        using var game = OpenSettings(StartOn(16384));
+        int before = HapticFeedback.PerformedCount;
+
+        game.Tap("HapticsToggle");
+        Assert.Equal(before, HapticFeedback.PerformedCount);
+        game.Tap("HapticsToggle");
+        Assert.Equal(before + 1, HapticFeedback.PerformedCount);
+
+        game.Tap("SettingsClose");
+        game.WaitUntilHidden<SettingsWindow>();
+        OpenSettings(game);
+
+        Assert.Equal(before + 1, HapticFeedback.PerformedCount);
+        Assert.True(Shown(game, "HapticsToggle"));
+    }
 }
