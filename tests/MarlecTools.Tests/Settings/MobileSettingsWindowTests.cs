@@ -69,6 +69,24 @@ public sealed class MobileSettingsWindowTests : IDisposable
         Assert.True(window.qualitySwitcher.IsEnabled);
     }
 
+    [Fact]
+    public void Without_an_audio_module_the_sound_and_music_switches_are_left_alone()
+    {
+        var window = new GameObject("Settings").AddComponent<Window>();
+        window.soundToggle = Switch("Sound");
+        window.musicToggle = Switch("Music");
+        window.showFps = Switch("Fps");
+        window.Init(CoreApp.Core!);
+
+        window.soundToggle.Init(false);
+        window.musicToggle.Init(false);
+        window.showFps.Init(true);
+
+        Assert.Single(host.Log.Errors, e => e == SwitcherButton.AlreadyInitializedMessage);
+        Assert.False(window.soundToggle.IsEnabled);
+        Assert.False(window.showFps.IsEnabled);
+    }
+
     [Theory]
     [InlineData(true, BuiltInGameQualitySettings.HighFrameRate)]
     [InlineData(false, BuiltInGameQualitySettings.LowFrameRate)]
