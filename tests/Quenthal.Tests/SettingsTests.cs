@@ -3,6 +3,7 @@ using MarlecSDK.Audio;
 using MarlecSDK.DevTools;
 using MarlecSDK.UI;
 using MarlecTools.Settings;
+using MarlecTools.UI;
 using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests;
@@ -19,6 +20,15 @@ public sealed class SettingsTests
         "FpsToggle" => FpsWidget.Instance!.GameObject.ActiveSelf,
         _ => throw new ArgumentException(toggle),
     };
+
+    /// <summary>The state the switch holds, once it is known that its "On" or "Off" face tells the player the same.</summary>
+    static bool Shown(TestGame game, string toggle)
+    {
+        var switcher = game.Find<SwitcherButton>(toggle);
+        Assert.Equal(switcher.IsEnabled, switcher.enabledState!.ActiveSelf);
+        Assert.Equal(!switcher.IsEnabled, switcher.disabledState!.ActiveSelf);
+        return switcher.IsEnabled;
+    }
 
     static TestGame OpenSettings(TestGame game)
     {
@@ -48,14 +58,14 @@ public sealed class SettingsTests
     {
         using var game = OpenSettings(StartOn(16384));
         Assert.Equal(fresh, Setting(game, toggle));
-        Assert.Equal(fresh, game.Find<ToggleButton>(toggle).Toggled);
+        Assert.Equal(fresh, Shown(game, toggle));
 
-        game.Tap(game.Find<ToggleButton>(toggle));
+        game.Tap(toggle);
         Assert.Equal(!fresh, Setting(game, toggle));
 
         using var next = OpenSettings(StartOn(16384, game));
         Assert.Equal(!fresh, Setting(next, toggle));
-        Assert.Equal(!fresh, next.Find<ToggleButton>(toggle).Toggled);
+        Assert.Equal(!fresh, Shown(next, toggle));
         Assert.Empty(next.Log.Errors);
     }
 
@@ -77,7 +87,7 @@ public sealed class SettingsTests
     public void Quality_the_player_raised_on_a_small_device_stays_high_at_the_next_start()
     {
         using var game = OpenSettings(StartOn(3072));
-        game.Tap(game.Find<ToggleButton>("QualityToggle"));
+        game.Tap("QualityToggle");
 
         using var next = StartOn(3072, game);
 
@@ -90,7 +100,7 @@ public sealed class SettingsTests
     {
         using var game = OpenSettings(StartOn(16384));
 
-        game.Tap(game.Find<ToggleButton>("SettingsMusicToggle"));
+        game.Tap("SettingsMusicToggle");
         game.Tap("SettingsClose");
         game.WaitUntilHidden<SettingsWindow>();
 
@@ -107,6 +117,25 @@ public sealed class SettingsTests
         game.InFrame(() => Haptics.Enabled = false);
         OpenSettings(game);
 
-        Assert.False(game.Find<ToggleButton>("HapticsToggle").Toggled);
+        Assert.False(Shown(game, "HapticsToggle"));
+    }
+
+    [Fact]
+    public void Haptics_turned_on_answer_with_one_pulse_and_reopening_the_window_switches_nothing()
+    {
+        using var game = OpenSettings(StartOn(16384));
+        int before = HapticFeedback.PerformedCount;
+
+        game.Tap("HapticsToggle");
+        Assert.Equal(before, HapticFeedback.PerformedCount);
+        game.Tap("HapticsToggle");
+        Assert.Equal(before + 1, HapticFeedback.PerformedCount);
+
+        game.Tap("SettingsClose");
+        game.WaitUntilHidden<SettingsWindow>();
+        OpenSettings(game);
+
+        Assert.Equal(before + 1, HapticFeedback.PerformedCount);
+        Assert.True(Shown(game, "HapticsToggle"));
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
 using MarlecSDK.DevTools;
-using MarlecSDK.UI;
+using MarlecTools.UI;
 
 namespace MarlecTools.Settings;
 
@@ -18,11 +18,11 @@ public class MobileSettingsWindow : Window
     public const int LOW_RAM = 4096;
 
     public GameQualityHandler? gameQualityHandler;
-    public ToggleButton? soundToggle;
-    public ToggleButton? musicToggle;
-    public ToggleButton? showFps;
-    public ToggleButton? qualitySwitcher;
-    public ToggleButton? hapticsToggle;
+    public SwitcherButton? soundToggle;
+    public SwitcherButton? musicToggle;
+    public SwitcherButton? showFps;
+    public SwitcherButton? qualitySwitcher;
+    public SwitcherButton? hapticsToggle;
     public Text? versionText;
 
     protected SettingsData? data;
@@ -79,22 +79,30 @@ public class MobileSettingsWindow : Window
 
     void BindHaptics() => Bind(hapticsToggle, Haptics.Enabled, static value => Haptics.Enabled = value);
 
-    static void Bind(ToggleButton? toggle, bool value, Action<bool> switched)
+    static void Bind(SwitcherButton? switcher, bool value, Action<bool> switched)
     {
-        if (!toggle.Exists()) return;
-        toggle.SetWithoutNotify(value);
-        toggle.OnToggle += switched;
+        if (!switcher.Exists()) return;
+        switcher.Init(value);
+        switcher.OnSwitched += switched;
     }
 
-    /// <summary>Sound, music and haptics may be switched elsewhere too; the window shows where they stand now.</summary>
+    /// <summary>
+    /// Sound, music and haptics may be switched elsewhere too (the camp's own music switch, say); the window takes up
+    /// where they stand now and redraws, silently, so nothing is switched again.
+    /// </summary>
     protected override void BeforeShown()
     {
         if (audio is not null)
         {
-            if (soundToggle.Exists()) soundToggle.SetWithoutNotify(audio.IsSfxEnabled);
-            if (musicToggle.Exists()) musicToggle.SetWithoutNotify(audio.IsMusicEnabled);
+            Redraw(soundToggle, audio.IsSfxEnabled);
+            Redraw(musicToggle, audio.IsMusicEnabled);
         }
-        if (hapticsToggle.Exists()) hapticsToggle.SetWithoutNotify(Haptics.Enabled);
+        Redraw(hapticsToggle, Haptics.Enabled);
+    }
+
+    static void Redraw(SwitcherButton? switcher, bool value)
+    {
+        if (switcher.Exists()) switcher.SetValue(value, silent: true);
     }
 
     void Save()

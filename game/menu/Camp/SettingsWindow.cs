@@ -4,6 +4,7 @@ using MarlecSDK.Core;
 using MarlecSDK.DevTools;
 using MarlecSDK.UI;
 using MarlecTools.Settings;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -46,7 +47,7 @@ public sealed class SettingsWindow : MobileSettingsWindow
     {
         base.OnInit(app);
         // Turning haptics on answers with a pulse, so the player feels what they chose.
-        hapticsToggle!.OnToggle += static on =>
+        hapticsToggle!.OnSwitched += static on =>
         {
             if (on) Haptics.Medium();
         };
@@ -59,16 +60,18 @@ public sealed class SettingsWindow : MobileSettingsWindow
         return close;
     }
 
-    static ToggleButton Row(Transform card, int index, string caption, string name, string on = "On", string off = "Off")
+    /// <summary>A captioned row whose button carries the switch; it reads "On" until the window's set-up gives it its value.</summary>
+    static SwitcherButton Row(Transform card, int index, string caption, string name, string on = "On", string off = "Off")
     {
         float top = RowTop + index * RowStep;
         var row = Ui.Panel(card, caption + "Row", Palette.Slate.WithAlpha(0.6f), 36f).At(0.5f, 0f, 800f, 120f, 0f, top);
         Ui.Label(row.Transform, caption, 52f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(40, 0, 300, 0);
-        var toggle = Ui.Dress<ToggleButton>(row.Transform, name, "", Palette.Panel, Palette.Text).At(1f, 0.5f, 230f, 92f, -16f);
-        toggle.onState = State(toggle.Transform, on, Palette.Toxic);
-        toggle.offState = State(toggle.Transform, off, Palette.Muted);
-        toggle.toggled = true;
-        return toggle;
+        var button = Ui.Button(row.Transform, name, "", Palette.Panel, Palette.Text).At(1f, 0.5f, 230f, 92f, -16f);
+        var switcher = button.GameObject.AddComponent<SwitcherButton>();
+        switcher.enabledState = State(button.Transform, on, Palette.Toxic);
+        switcher.disabledState = State(button.Transform, off, Palette.Muted);
+        switcher.disabledState.SetActive(false);
+        return switcher;
     }
 
     static GameObject State(Transform toggle, string caption, Color color)

@@ -1,6 +1,7 @@
 using Engine;
-using MarlecSDK.UI;
+using MarlecSDK.Core;
 using MarlecTools.Settings;
+using MarlecTools.UI;
 using Quenthal.TestSupport.Apps;
 using CoreApp = MarlecSDK.Core.App;
 
@@ -21,13 +22,18 @@ public sealed class MobileSettingsWindowTests : IDisposable
         public override void ChangeGameQuality(bool isHigh) => calls.Add(isHigh);
     }
 
-    static ToggleButton Toggle(string name) => new GameObject(name).AddComponent<ToggleButton>();
+    static SwitcherButton Switch(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Button>();
+        return go.AddComponent<SwitcherButton>();
+    }
 
     static Window SetUp(RecordingQuality quality, bool withQualitySwitch)
     {
         var window = new GameObject("Settings").AddComponent<Window>();
         window.gameQualityHandler = quality;
-        if (withQualitySwitch) window.qualitySwitcher = Toggle("Quality");
+        if (withQualitySwitch) window.qualitySwitcher = Switch("Quality");
         window.Init(CoreApp.Core!);
         return window;
     }
@@ -54,11 +60,31 @@ public sealed class MobileSettingsWindowTests : IDisposable
         var quality = new RecordingQuality();
         var window = SetUp(quality, withQualitySwitch: true);
 
-        window.qualitySwitcher!.Set(false);
-        window.qualitySwitcher.Set(true);
+        window.qualitySwitcher!.SetValue(false, silent: false);
+        Assert.False(Data.highQuality);
+        window.qualitySwitcher.SetValue(true, silent: false);
 
         Assert.Equal([true, false, true], quality.calls);
         Assert.True(Data.highQuality);
+        Assert.True(window.qualitySwitcher.IsEnabled);
+    }
+
+    [Fact]
+    public void Without_an_audio_module_the_sound_and_music_switches_are_left_alone()
+    {
+        var window = new GameObject("Settings").AddComponent<Window>();
+        window.soundToggle = Switch("Sound");
+        window.musicToggle = Switch("Music");
+        window.showFps = Switch("Fps");
+        window.Init(CoreApp.Core!);
+
+        window.soundToggle.Init(false);
+        window.musicToggle.Init(false);
+        window.showFps.Init(true);
+
+        Assert.Single(host.Log.Errors, e => e == SwitcherButton.AlreadyInitializedMessage);
+        Assert.False(window.soundToggle.IsEnabled);
+        Assert.False(window.showFps.IsEnabled);
     }
 
     [Theory]
