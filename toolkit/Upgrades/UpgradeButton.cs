@@ -60,6 +60,12 @@ public class UpgradeButton : Widget
         return (float)(level % everyNth) / (everyNth - 1);
     }
 
+    // The ad's cooldown runs out unseen, so each showing of the window offers the ad afresh.
+    protected override void OnWindowBeforeShow()
+    {
+        if (targetUpgradeController is { } upgrade) UpdateOffer(upgrade);
+    }
+
     void InitController()
     {
         targetUpgradeController!.OnUpgrade += UpdateValues;

@@ -108,4 +108,24 @@ public class UpgradeButtonTests : IDisposable
         Assert.Equal("LEVEL " + level, widget!.levelText!.Content);
         Assert.Equal(watched ? (false, true, Grey) : (true, false, Color.White), Offer());
     }
+
+    [Theory]
+    // seconds after the free upgrade → the ad offered again when the window next shows
+    [InlineData(60, false)]
+    [InlineData(61, true)]
+    public void The_ad_comes_back_when_the_window_shows_after_the_cooldown(long secondsLater, bool adShown)
+    {
+        Boot(0);
+        var clock = new SetClock();
+        power.UseClock(clock);
+        Tap(adButton!);
+        var window = widget!.GameObject.GetComponent<Window>()!;
+        window.Hide();
+        host!.Frames(30);
+
+        clock.now += secondsLater;
+        window.Show();
+
+        Assert.Equal(adShown, adButton!.GameObject.ActiveSelf);
+    }
 }
