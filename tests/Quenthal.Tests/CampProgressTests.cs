@@ -4,6 +4,7 @@ using MarlecSDK.Utils;
 using MarlecTools.Boosters;
 using MarlecTools.Inventory;
 using MarlecTools.Levels;
+using MarlecTools.UI;
 using MarlecTools.Upgrades;
 using MarlecTools.Wallet;
 using Quenthal.TestSupport.Game;
@@ -15,6 +16,10 @@ public sealed class CampProgressTests
     static BigNumber Coins(TestGame game) => game.Module<BigWallet>().GetCurrency("coins")!.Amount;
 
     static float Bonus(TestGame game) => game.Find<CampSupplies>("CampWindow").Bonus;
+
+    static string[] RisingTooltips(TestGame game) =>
+        game.Find<Transform>("Tooltips").GetComponentsInChildren<Tooltip>()
+            .Select(t => t.GetComponent<Text>()!.Content).ToArray();
 
     static T Part<T>(TestGame game, string path) where T : Component =>
         game.Window<CampProgressWindow>().Transform.Find(path)!.GameObject.GetComponent<T>()!;
@@ -43,14 +48,15 @@ public sealed class CampProgressTests
         using var game = TestGame.Start().ToMenu().SkipTutorial();
         var coins = game.Module<BigWallet>().GetCurrency("coins")!;
         game.InFrame(() => coins.Set(BigNumber.Zero));
-        var notice = game.Window<CampProgressWindow>().Transform.Find("Notice")!.GameObject.GetComponent<Text>()!;
 
         game.Tap(Part<Button>(game, "Scavenging/BuyButton"));
 
-        Assert.Equal("No Coins", notice.Content);
+        Assert.Equal(["No Coins"], RisingTooltips(game));
         Assert.Equal("LEVEL 1", Part<UpgradeButton>(game, "Scavenging").levelText!.Content);
-        game.Seconds(1f);
-        Assert.Equal("", notice.Content);
+        Assert.Equal(BigNumber.Zero, coins.Amount);
+        Assert.Null(game.Window<CampProgressWindow>().Transform.Find("Notice"));
+        game.Seconds(UpgradeButton.MessageSeconds + 0.1f);
+        Assert.Empty(RisingTooltips(game));
     }
 
     [Theory]

@@ -5,7 +5,10 @@ using MarlecTools.UI;
 
 namespace MarlecTools.Upgrades;
 
-/// <summary>Shows one upgrade (level, price, value, mini-goal progress) and buys one level per click.</summary>
+/// <summary>
+/// Shows one upgrade (level, price, value, mini-goal progress) and buys one level per click. When the price is out
+/// of reach but the upgrade allows it, the ad button takes the price's place and gives the free levels after an ad.
+/// </summary>
 public class UpgradeButton : Widget
 {
     public const string MaxLevelMessage = "Reached max level!";
@@ -16,14 +19,12 @@ public class UpgradeButton : Widget
     public Text? levelText, upgradePriceText, valueText, nameText;
     public Image? priceIcon;
     public Color cantAffordColor = new(0.5f, 0.5f, 0.5f, 1f);
+    public AdButton? adButton;
     public ProgressBarBase? progressBar;
 
     protected IUpgradeController? targetUpgradeController;
     protected Color initColor = Color.White;
     protected int lastSegment;
-
-    /// <summary>Why a click bought nothing, with how long to show it; a tooltip of the screen shows it.</summary>
-    public event Action<string, float>? OnRefused;
 
     public IUpgradeController? Controller => targetUpgradeController;
 
@@ -33,6 +34,7 @@ public class UpgradeButton : Widget
         if (button?.Image is { } image) initColor = image.Color;
         if (targetUpgradeController is not null) InitController();
         if (button is not null) button.OnClick += Buy;
+        if (adButton is not null) adButton.OnRewarded += UpgradeForFree;
     }
 
     public void SetUpgradeController(IUpgradeController controller)
@@ -58,6 +60,12 @@ public class UpgradeButton : Widget
         return (float)(level % everyNth) / (everyNth - 1);
     }
 
+    // The ad's cooldown runs out unseen, so each showing of the window offers the ad afresh.
+    protected override void OnWindowBeforeShow()
+    {
+        if (targetUpgradeController is { } upgrade) UpdateOffer(upgrade);
+    }
+
     void InitController()
     {
         targetUpgradeController!.OnUpgrade += UpdateValues;
@@ -71,13 +79,14 @@ public class UpgradeButton : Widget
         if (upgrade is null || upgrade.Upgrade(false, 1)) return;
         string message = upgrade.ReachedMaxLevel() ? MaxLevelMessage : "No " + upgrade.GetCurrencyString();
         Tooltip.Show(message, MessageSeconds);
-        OnRefused?.Invoke(message, MessageSeconds);
     }
+
+    void UpgradeForFree() => targetUpgradeController?.Upgrade(true, targetUpgradeController.FreeUpgradeAmount);
 
     // A new balance changes only whether the price is covered, so the texts are left alone and nothing is allocated.
     void OnAmountChanged((BigNumber final, BigNumber added) change)
     {
-        if (targetUpgradeController is { } upgrade) UpdateTint(upgrade);
+        if (targetUpgradeController is { } upgrade) UpdateOffer(upgrade);
     }
 
     void UpdateValues()
@@ -89,14 +98,21 @@ public class UpgradeButton : Widget
         if (priceIcon is not null) priceIcon.Sprite = upgrade.GetPriceIcon() is { Length: > 0 } icon ? Icons.Get(icon) : null;
         if (valueText is not null) valueText.Content = upgrade.GetValueString();
         if (nameText is not null) nameText.Content = upgrade.Name;
-        UpdateTint(upgrade);
+        UpdateOffer(upgrade);
         UpdateProgress(upgrade);
     }
 
-    void UpdateTint(IUpgradeController upgrade)
+    /// <summary>
+    /// A price in reach (or nothing left to buy) shows the price; out of reach, the ad when the upgrade allows one,
+    /// else the greyed price. Without an ad button the greyed price stands in for the ad.
+    /// </summary>
+    void UpdateOffer(IUpgradeController upgrade)
     {
         bool buyable = upgrade.CanAfford() || upgrade.ReachedMaxLevel();
-        if (button?.Image is { } image) image.Color = buyable ? initColor : cantAffordColor;
+        bool byAd = !buyable && adButton is not null && upgrade.CanUpgradeWithAd();
+        adButton?.GameObject.SetActive(byAd);
+        upgradePriceText?.GameObject.SetActive(!byAd);
+        if (button?.Image is { } image) image.Color = buyable || byAd ? initColor : cantAffordColor;
     }
 
     void UpdateProgress(IUpgradeController upgrade)

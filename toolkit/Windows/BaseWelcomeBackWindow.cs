@@ -3,6 +3,7 @@ using MarlecSDK.Ads;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 using MarlecTools.Feedback;
+using MarlecTools.UI;
 using MarlecTools.Wallet;
 
 namespace MarlecTools.Windows;
@@ -20,13 +21,16 @@ public abstract class BaseWelcomeBackWindow : Window, ITickable
     /// <summary>An absence shorter than this is not greeted.</summary>
     public const long MinimumAway = 60;
 
+    /// <summary>The ad placement of the doubled collect when the designer named none.</summary>
+    public const string DoublePlacement = "welcome_back_x2";
+
     /// <summary>Coins flown per multiple of the reward.</summary>
     const int IconsPerMultiple = 50;
 
     public Button? collectButton;
 
-    /// <summary>Pays double once a rewarded ad has been watched.</summary>
-    public Button? collectX2Button;
+    /// <summary>Pays double once its rewarded ad has been watched.</summary>
+    public AdButton? collectX2Button;
 
     public Text? earningsText;
     public Text? timeAwayText;
@@ -36,6 +40,7 @@ public abstract class BaseWelcomeBackWindow : Window, ITickable
     protected IClock? clock;
 
     IApp? app;
+    IAdsManager? ads;
     WelcomeBackData? record;
 
     /// <summary>Where the collected coins fly to.</summary>
@@ -51,9 +56,14 @@ public abstract class BaseWelcomeBackWindow : Window, ITickable
     {
         this.app = app;
         clock = app.Clock;
+        app.TryGetModule(out ads);
         record = app.DataManager?.GetOrCreateData<WelcomeBackData>();
         if (collectButton is not null) collectButton.OnClick += () => CollectReward(1);
-        if (collectX2Button is not null) collectX2Button.OnClick += WatchForDouble;
+        if (collectX2Button is not null)
+        {
+            if (collectX2Button.placement.Length == 0) collectX2Button.SetPlacement(DoublePlacement);
+            collectX2Button.OnRewarded += CollectDouble;
+        }
         if (clock is not null && clock.TimeInactive > MinimumAway && !AlreadyPaid()) Show();
     }
 
@@ -72,9 +82,10 @@ public abstract class BaseWelcomeBackWindow : Window, ITickable
         if (IsShown) ShowAdReadiness();
     }
 
+    // The button itself may not have met the ads module yet when the window first shows, so the window asks it.
     void ShowAdReadiness()
     {
-        if (collectX2Button is not null) collectX2Button.Interactable = !rewardTaken && (app?.GetModule<IAdsManager>()?.IsRewardAdReady() ?? false);
+        if (collectX2Button is { } button) button.Interactable = !rewardTaken && !button.forceBlock && (button.Free || ads?.IsRewardAdReady() == true);
     }
 
     /// <summary>Pays the reward times <paramref name="multiplier"/>, once in the window's life, when the coins have landed.</summary>
@@ -100,15 +111,7 @@ public abstract class BaseWelcomeBackWindow : Window, ITickable
         FlyingCurrency.Animate(icon, collectButton.Transform, target, IconsPerMultiple * multiplier, done: () => currency.Add(amount));
     }
 
-    void WatchForDouble()
-    {
-        var ads = app?.GetModule<IAdsManager>();
-        if (ads is null || !ads.IsRewardAdReady() || rewardTaken) return;
-        ads.ShowRewardedAd("welcome_back_x2", rewarded =>
-        {
-            if (rewarded) CollectReward(2);
-        });
-    }
+    void CollectDouble() => CollectReward(2);
 
     bool AlreadyPaid() => record is not null && clock is not null && record.paidAbsenceStamp == clock.LastTimeActive;
 

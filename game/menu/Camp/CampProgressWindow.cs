@@ -22,14 +22,12 @@ public sealed class CampProgressWindow : Window
     GlobalLevelWidget? level;
     UpgradeButton? upgrade;
     BoosterWidget? rush;
-    Text? notice;
     Text? rushTitle;
     CampSupplies? camp;
     IPlayerLevelManager? levels;
     IInventoryManager? inventory;
     ScavengingUpgrade? scavenging;
     ScavengeBooster? rushBooster;
-    float noticeLeft;
     float upgradeShare;
 
     public static CampProgressWindow Build(Transform canvas)
@@ -39,8 +37,6 @@ public sealed class CampProgressWindow : Window
         window.level = BuildLevel(root);
         window.upgrade = BuildUpgrade(root);
         window.rush = BuildRush(root, out window.rushTitle);
-        window.notice = Ui.Label(root, "", 40f, Palette.Blood, style: FontStyle.Bold).At(0f, 0f, 480f, 50f, 40f, 625f);
-        window.notice.GameObject.Name = "Notice";
         return window;
     }
 
@@ -116,7 +112,6 @@ public sealed class CampProgressWindow : Window
         BindRush(app.GetModule<BoostersManager>());
         inventory = app.GetModule<IInventoryManager>();
         if (inventory is not null) inventory.OnItemConsumed += OnConsumed;
-        upgrade!.OnRefused += ShowNotice;
         level.OnLevelUpShown += PlayLevelUp;
     }
 
@@ -163,18 +158,5 @@ public sealed class CampProgressWindow : Window
         if (config is not LootboxItem || levels is null) return;
         levels.AddExp(ExperiencePerCrate);
         level!.Replay();
-    }
-
-    void ShowNotice(string message, float seconds)
-    {
-        notice!.Content = message;
-        noticeLeft = seconds;
-    }
-
-    protected override void Update()
-    {
-        if (noticeLeft <= 0f) return;
-        noticeLeft -= Time.DeltaTime;
-        if (noticeLeft <= 0f) notice!.Content = "";
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Utils;
+using MarlecTools.UI;
 using MarlecTools.Windows;
 
 namespace Quenthal;
@@ -34,8 +35,18 @@ public sealed class WelcomeBackWindow : BaseWelcomeBackWindow
         Ui.Icon(pill.Transform, "Icon", "icon-coin", Palette.Ember).At(0f, 0.5f, 84f, 84f, 40f);
         window.earningsText = Ui.Label(pill.Transform, "", 64f, Palette.Ember, TextAnchor.MiddleRight, FontStyle.Bold).Fill(140, 0, 50, 0);
         window.collectButton = Ui.Button(root, "CollectButton", "Collect", Palette.Toxic, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -210f);
-        window.collectX2Button = Ui.IconButton(root, "CollectX2Button", "icon-broadcast", "Watch: x2", Palette.Ember, Palette.Night).At(0.5f, 1f, 600f, 130f, 0f, -56f);
+        window.collectX2Button = DoubleButton(root).At(0.5f, 1f, 600f, 130f, 0f, -56f);
         return window;
+    }
+
+    /// <summary>The ad button that doubles the coins, dressed like the camp's icon buttons.</summary>
+    static AdButton DoubleButton(Transform root)
+    {
+        var button = Ui.Dress<AdButton>(root, "CollectX2Button", "", Palette.Ember, Palette.Night);
+        button.SetPlacement(DoublePlacement);
+        Ui.Icon(button.Transform, "Icon", "icon-broadcast", Palette.Night).At(0f, 0.5f, 64f, 64f, 28f);
+        Ui.Label(button.Transform, "Watch: x2", 48f, Palette.Night, style: FontStyle.Bold).Fill(92, 0, 12, 0);
+        return button;
     }
 
     protected override void SetupAwayReward(long timeAway) =>

@@ -23,11 +23,14 @@ public class WelcomeBackTests
         store.Save();
     }
 
-    static TestApp Boot(TempFolder folder, out WindowStage stage)
+    static TestApp Boot(TempFolder folder, out WindowStage stage, FakeAds? ads = null)
     {
         stage = new WindowStage();
-        return WindowStage.Boot(stage, new WalletManifest { walletConfig = Wallets.Config(StartCoins) }, folder.Path);
+        var manifest = new WalletManifest { walletConfig = Wallets.Config(StartCoins), extra = ads is null ? null : f => f.CreateModule(ads, null) };
+        return WindowStage.Boot(stage, manifest, folder.Path);
     }
+
+    static long Paid(TestApp host) => (long)(host.Coins().Amount - new BigNumber(StartCoins)).Value;
 
     [Theory]
     [InlineData(30L, false)]
@@ -71,8 +74,46 @@ public class WelcomeBackTests
         stage.welcome!.Show();
         WindowStage.Tap(host, WindowStage.CollectPoint);
 
-        long paid = (long)(host.Coins().Amount - new BigNumber(StartCoins)).Value;
-        Assert.InRange(paid, away, away + 1);
+        Assert.InRange(Paid(host), away, away + 1);
+    }
+
+    [Theory]
+    // ads module, ad ready, ad watched → the double button pressable, seconds paid per second away, window still up
+    [InlineData(true, true, true, true, 2, false)]
+    [InlineData(true, true, false, true, 0, true)]
+    [InlineData(true, false, true, false, 0, true)]
+    [InlineData(false, false, false, false, 0, true)]
+    public void TheDoubleButton_PaysTwiceForAWatchedAd_AndCannotBePressedWithoutAnAdToShow(
+        bool withAds, bool ready, bool watched, bool pressable, int perSecond, bool stillShown)
+    {
+        const long away = 3600;
+        using var folder = new TempFolder();
+        LeftAgo(folder, away);
+        var ads = withAds ? new FakeAds { ready = ready, answer = watched } : null;
+        using var host = Boot(folder, out var stage, ads);
+        var welcome = stage.welcome!;
+
+        Assert.Equal(pressable, welcome.collectX2Button!.Interactable);
+        WindowStage.Tap(host, WindowStage.DoublePoint);
+
+        Assert.Equal(pressable ? [BaseWelcomeBackWindow.DoublePlacement] : [], ads?.shownPlacements ?? []);
+        Assert.InRange(Paid(host), perSecond * away, perSecond * (away + 1));
+        Assert.Equal(stillShown, welcome.IsShown);
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
+    public void AnAdThatLoadsWhileTheWindowIsUp_MakesTheDoubleButtonPressable()
+    {
+        using var folder = new TempFolder();
+        LeftAgo(folder, 3600);
+        var ads = new FakeAds { ready = false, answer = true };
+        using var host = Boot(folder, out var stage, ads);
+
+        ads.ready = true;
+        host.Seconds(1.1f);
+
+        Assert.True(stage.welcome!.collectX2Button!.Interactable);
     }
 
     [Fact]

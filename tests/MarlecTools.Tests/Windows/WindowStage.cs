@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
+using MarlecTools.UI;
 using MarlecTools.Windows;
 using Quenthal.TestSupport.Apps;
 
@@ -62,8 +63,8 @@ public sealed class WindowStage
         welcome = Hidden<CoinPerSecondWelcome>(canvas, "Welcome");
         welcome.earningsText = Label(welcome.Transform);
         welcome.timeAwayText = Label(welcome.Transform);
-        welcome.collectButton = ButtonAt(welcome.Transform, "Collect", CollectPoint);
-        welcome.collectX2Button = ButtonAt(welcome.Transform, "Double", DoublePoint);
+        welcome.collectButton = ButtonAt<Button>(welcome.Transform, "Collect", CollectPoint);
+        welcome.collectX2Button = ButtonAt<AdButton>(welcome.Transform, "Double", DoublePoint);
     }
 
     static T Hidden<T>(Transform canvas, string name) where T : Window, new()
@@ -76,12 +77,12 @@ public sealed class WindowStage
 
     static Text Label(Transform parent) => new GameObject("Text", parent, ui: true).AddComponent<Text>();
 
-    static Button ButtonAt(Transform parent, string name, Vector2 centre)
+    static T ButtonAt<T>(Transform parent, string name, Vector2 centre) where T : Button, new()
     {
         var go = new GameObject(name, parent, ui: true);
         go.RectTransform!.Place(Vector2.Zero, new Vector2(160f, 160f), centre - new Vector2(80f, 80f));
         go.AddComponent<Image>();
-        return go.AddComponent<Button>();
+        return go.AddComponent<T>();
     }
 
     /// <summary>Taps a point given in canvas units.</summary>
