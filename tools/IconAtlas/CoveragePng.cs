@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
+using Engine;
 
 namespace Quenthal.Tools.IconAtlas;
 
@@ -27,34 +27,13 @@ public static class CoveragePng
         var palette = Enumerable.Repeat((byte)255, 256 * 3).ToArray();
         var alphas = Enumerable.Range(0, 256).Select(a => (byte)a).ToArray();
         using var file = new MemoryStream();
-        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        Chunk(file, "IHDR", header);
-        Chunk(file, "PLTE", palette);
-        Chunk(file, "tRNS", alphas);
-        Chunk(file, "IDAT", packed.ToArray());
-        Chunk(file, "IEND", []);
+        file.Write(PngChunks.Signature);
+        PngChunks.Write(file, "IHDR"u8, header);
+        PngChunks.Write(file, "PLTE"u8, palette);
+        PngChunks.Write(file, "tRNS"u8, alphas);
+        PngChunks.Write(file, "IDAT"u8, packed.ToArray());
+        PngChunks.Write(file, "IEND"u8, []);
         return file.ToArray();
     }
 
-    static void Chunk(Stream to, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        to.Write(word);
-        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        to.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
-        to.Write(word);
-    }
-
-    static uint Crc32(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (byte b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-        }
-        return ~crc;
-    }
 }

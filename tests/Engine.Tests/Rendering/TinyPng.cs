@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text;
 
 namespace Engine.Tests.Rendering;
 
@@ -32,35 +31,14 @@ internal static class TinyPng
         header[8] = 8;
         header[9] = colorType;
         using var file = new MemoryStream();
-        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-        Chunk(file, "IHDR", header);
-        if (palette is not null) Chunk(file, "PLTE", palette);
-        Chunk(file, "IDAT", zipped.ToArray());
-        Chunk(file, "IEND", []);
+        file.Write(PngChunks.Signature);
+        PngChunks.Write(file, "IHDR"u8, header);
+        if (palette is not null) PngChunks.Write(file, "PLTE"u8, palette);
+        PngChunks.Write(file, "IDAT"u8, zipped.ToArray());
+        PngChunks.Write(file, "IEND"u8, []);
         return file.ToArray();
     }
 
-    static void Chunk(Stream to, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        to.Write(word);
-        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        to.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
-        to.Write(word);
-    }
-
-    static uint Crc(byte[] bytes)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (var b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-        }
-        return ~crc;
-    }
 
     static int Paeth(int a, int b, int c)
     {
