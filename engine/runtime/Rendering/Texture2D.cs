@@ -32,6 +32,9 @@ public sealed class Texture2D : EngineObject
         return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
     }
 
+    /// <summary>Decodes a PNG file's bytes; null, with the reason in <paramref name="problem"/>, when they are damaged.</summary>
+    public static Texture2D? FromPng(byte[] file, out string? problem) => PngDecoder.Decode(file, out problem);
+
     /// <summary>A magenta and black checker: loud enough that a missing image is noticed.</summary>
     public static Texture2D Placeholder(string name)
     {
