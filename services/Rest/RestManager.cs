@@ -86,14 +86,21 @@ public sealed class RestManager : Module, IRestManager
         return message;
     }
 
+    /// <summary>Headers that describe the body, so .NET keeps them on the content rather than the request.</summary>
+    static readonly HashSet<string> ContentHeaders = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "Allow", "Content-Disposition", "Content-Encoding", "Content-Language", "Content-Length", "Content-Location",
+        "Content-MD5", "Content-Range", "Content-Type", "Expires", "Last-Modified",
+    };
+
     /// <summary>Sets a header, replacing an earlier value of the same key; content headers go on the body.</summary>
     static void SetHeader(HttpRequestMessage message, Header header)
     {
-        message.Headers.Remove(header.key);
-        if (message.Headers.TryAddWithoutValidation(header.key, header.value)) return;
-        var content = message.Content ??= new ByteArrayContent([]);
-        content.Headers.Remove(header.key);
-        content.Headers.TryAddWithoutValidation(header.key, header.value);
+        HttpHeaders target = ContentHeaders.Contains(header.key)
+            ? (message.Content ??= new ByteArrayContent([])).Headers
+            : message.Headers;
+        target.Remove(header.key);
+        target.TryAddWithoutValidation(header.key, header.value);
     }
 
     IEnumerator RunThenCall<TResponse>(RestRequest request, Action<TResponse>? callback, Func<RestRequest, TResponse> build)
