@@ -34,6 +34,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(InventoryConfig))]
 [JsonSerializable(typeof(PerksManagerConfig))]
 [JsonSerializable(typeof(TutorialConfig))]
+[JsonSerializable(typeof(MarlecSDK.Rest.RestConfig))]
 [JsonSerializable(typeof(NotificationsConfig))]
 [JsonSerializable(typeof(UpgradeManagerConfig))]
 [JsonSerializable(typeof(PlayerLevelConfig))]
