@@ -68,7 +68,7 @@ internal sealed class RestRequest : IDisposable
         {
             Fail(Result.ConnectionError, "Request timeout after " + timeout.TotalSeconds + " s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException or ObjectDisposedException)
         {
             Fail(Result.ConnectionError, e.Message);
         }

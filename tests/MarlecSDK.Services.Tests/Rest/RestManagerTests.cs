@@ -322,4 +322,31 @@ public sealed class RestManagerTests : IDisposable
         Assert.Equal((Result.ConnectionError, 0L), (response.result, response.code));
         Assert.Single(Host.Log.Errors);
     }
+
+    [Fact]
+    public void Requests_in_flight_together_each_get_their_own_answer()
+    {
+        var rest = Boot();
+        string[] paths = ["/a", "/b", "/c"];
+        foreach (var path in paths) server.On(path, Reply.Text(path) with { Delay = TimeSpan.FromMilliseconds(100) });
+        var answers = new Dictionary<string, string>();
+
+        foreach (var path in paths) rest.Get(server.Url(path), r => answers[path] = r.resultString);
+        FramesUntil(() => answers.Count == paths.Length);
+
+        Assert.All(paths, path => Assert.Equal(path, answers[path]));
+    }
+
+    [Fact]
+    public void An_app_that_ends_with_a_request_in_flight_ends_cleanly()
+    {
+        var rest = Boot();
+        server.On("/silent", Reply.Silent());
+        rest.Get(server.Url("/silent"), _ => throw new InvalidOperationException("No answer expected"));
+        Host.Frames(3);
+
+        Host.Dispose();
+
+        Assert.Empty(Host.Log.Errors);
+    }
 }
