@@ -20,8 +20,8 @@ public static class LanguagePanel
         selector.languagePool = RowPool(panel.Transform);
         panel.GameObject.SetActive(false);
 
-        var open = Ui.Button(card, "LanguageButton", "Language", Palette.Slate, Palette.Text).At(0f, 0f, 260f, 100f, 36f, 36f);
-        open.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizedText>().key = "Language";
+        var open = Ui.Button(card, "LanguageButton", "", Palette.Slate, Palette.Text).At(0f, 0f, 260f, 100f, 36f, 36f);
+        Ui.Label(open.Transform, "Language", 50f, Palette.Text, style: FontStyle.Bold).GameObject.AddComponent<LocalizedText>().key = "Language";
         open.OnClick += selector.Show;
         return selector;
     }
