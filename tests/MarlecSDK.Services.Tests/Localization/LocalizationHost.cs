@@ -1,5 +1,6 @@
 using MarlecSDK.Core;
 using MarlecSDK.Localization;
+using MarlecSDK.Utils;
 using Quenthal.TestSupport.Apps;
 
 namespace MarlecSDK.Services.Tests.Localization;
@@ -12,6 +13,7 @@ sealed class LocalizationHost : IDisposable
         public override async Task CreateModules(IModuleFactory factory)
         {
             await base.CreateModules(factory);
+            factory.CreateModule<GlobalAssetsManager>(null, null);
             factory.CreateModule(module, config);
         }
     }
@@ -21,10 +23,10 @@ sealed class LocalizationHost : IDisposable
     public LocalizationManager Module { get; }
 
     public LocalizationHost(string sheet, string device = "English", string url = "",
-        Func<string, Task<SheetDownload>>? download = null, string? dataDir = null)
+        Func<string, Task<SheetDownload>>? download = null, string? dataDir = null, List<LocalizedAudioClips>? audio = null)
     {
         Module = new LocalizationManager { DeviceLanguage = () => device, SheetSource = download };
-        var config = new LocalizationConfig { localizationTsv = sheet, tsvUrl = url };
+        var config = new LocalizationConfig { localizationTsv = sheet, tsvUrl = url, audioClips = audio ?? [] };
         Host = new TestApp(new Manifest(Module, config), dataDir).Boot();
     }
 
