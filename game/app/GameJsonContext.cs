@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using MarlecSDK.Audio;
 using MarlecSDK.Core;
+using MarlecSDK.Localization;
 using MarlecSDK.Notifications;
 using MarlecTools.Abilities;
 using MarlecTools.Boosters;
@@ -41,6 +42,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(BoostersManagerConfig))]
 [JsonSerializable(typeof(SimpleSkinsConfig))]
 [JsonSerializable(typeof(FakeLeaderboardConfig))]
+[JsonSerializable(typeof(LocalizationConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -77,6 +79,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(SettingsData))]
+[JsonSerializable(typeof(LocalizationData))]
 [JsonSerializable(typeof(HapticsData))]
 [JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]
 [JsonSerializable(typeof(NotificationsData))]

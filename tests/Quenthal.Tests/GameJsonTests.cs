@@ -107,6 +107,7 @@ public sealed class GameJsonTests : IDisposable
         "Boosters" => typeof(MarlecTools.Boosters.BoostersManagerConfig),
         "Skins" => typeof(MarlecTools.Skins.SimpleSkinsConfig),
         "Leaderboard" => typeof(MarlecTools.Leaderboard.FakeLeaderboardConfig),
+        "Localization" => typeof(MarlecSDK.Localization.LocalizationConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

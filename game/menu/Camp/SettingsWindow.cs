@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.DevTools;
+using MarlecSDK.Localization;
 using MarlecSDK.UI;
 using MarlecTools.Settings;
 using MarlecTools.UI;
@@ -21,8 +22,9 @@ public sealed class SettingsWindow : MobileSettingsWindow
     {
         var window = Ui.Popup<SettingsWindow>(canvas, "SettingsWindow", Palette.PanelEdge, 900f, 1060f, out var card);
         var root = card.Transform;
-        Ui.Label(root, "Settings", 72f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 700f, 110f, 0f, 50f);
+        Localized(Ui.Label(root, "Settings", 72f, Palette.Text, style: FontStyle.Bold).At(0.5f, 0f, 700f, 110f, 0f, 50f));
         window.closeButton = CloseButton(root);
+        window.card = root;
 
         window.soundToggle = Row(root, 0, "Sound", "SoundToggle");
         window.musicToggle = Row(root, 1, "Music", "SettingsMusicToggle");
@@ -43,9 +45,13 @@ public sealed class SettingsWindow : MobileSettingsWindow
         return gear;
     }
 
+    Transform? card;
+
     protected override void OnInit(IApp app)
     {
         base.OnInit(app);
+        // The language choice is offered only when a manifest adds the localization module.
+        if (card is not null && app.IsModuleReady<ILocalizationManager>()) LanguagePanel.Build(card);
         // Turning haptics on answers with a pulse, so the player feels what they chose.
         hapticsToggle!.OnSwitched += static on =>
         {
@@ -65,7 +71,7 @@ public sealed class SettingsWindow : MobileSettingsWindow
     {
         float top = RowTop + index * RowStep;
         var row = Ui.Panel(card, caption + "Row", Palette.Slate.WithAlpha(0.6f), 36f).At(0.5f, 0f, 800f, 120f, 0f, top);
-        Ui.Label(row.Transform, caption, 52f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(40, 0, 300, 0);
+        Localized(Ui.Label(row.Transform, caption, 52f, Palette.Text, TextAnchor.MiddleLeft, FontStyle.Bold).Fill(40, 0, 300, 0));
         var button = Ui.Button(row.Transform, name, "", Palette.Panel, Palette.Text).At(1f, 0.5f, 230f, 92f, -16f);
         var switcher = button.GameObject.AddComponent<SwitcherButton>();
         switcher.enabledState = State(button.Transform, on, Palette.Toxic);
@@ -73,6 +79,9 @@ public sealed class SettingsWindow : MobileSettingsWindow
         switcher.disabledState.SetActive(false);
         return switcher;
     }
+
+    /// <summary>Lets the localization module, when there is one, replace the caption; its English text is the key.</summary>
+    static void Localized(Text caption) => caption.GameObject.AddComponent<LocalizedText>().key = caption.Content;
 
     static GameObject State(Transform toggle, string caption, Color color)
     {
