@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Engine;
 using MarlecSDK.Core;
+using MarlecSDK.Rest;
 
 namespace MarlecSDK.Localization;
 
@@ -24,7 +25,7 @@ public class LocalizationManager : Module, ILocalizationManager
 
     public string CurrentLanguage { get; private set; } = "";
 
-    /// <summary>Fetches the sheet's text from an address; until one is set no download is made.</summary>
+    /// <summary>Fetches the sheet's text from an address: the REST client's text GET, when the app has one.</summary>
     internal Func<string, Task<SheetDownload>>? SheetSource { get; set; }
 
     /// <summary>The device's language name, asked once at the first start.</summary>
@@ -41,8 +42,15 @@ public class LocalizationManager : Module, ILocalizationManager
         if (string.IsNullOrEmpty(data.language)) data.language = DeviceLanguage();
         CurrentLanguage = data.language;
         FillTables(config.CachedLocalizationTsv);
+        if (SheetSource is null && app.TryGetModule(out IRestManager? rest) && rest is not null) SheetSource = url => Download(rest, url);
         SetUpDone = CompleteSetUp();
         SetUpDone.Forget();
+    }
+
+    static async Task<SheetDownload> Download(IRestManager rest, string url)
+    {
+        var response = await rest.GetAsync(url);
+        return response.result == Result.Success ? SheetDownload.Ok(response.resultString) : SheetDownload.Failed(response.error ?? "");
     }
 
     async Task CompleteSetUp()

@@ -1,5 +1,6 @@
 using MarlecSDK.Core;
 using MarlecSDK.Localization;
+using MarlecSDK.Rest;
 using MarlecSDK.Utils;
 using Quenthal.TestSupport.Apps;
 
@@ -8,11 +9,12 @@ namespace MarlecSDK.Services.Tests.Localization;
 /// <summary>An app whose manifest adds a localization module with the given sheet, device language and download.</summary>
 sealed class LocalizationHost : IDisposable
 {
-    sealed class Manifest(LocalizationManager module, LocalizationConfig config) : ModuleManifestBase
+    sealed class Manifest(LocalizationManager module, LocalizationConfig config, bool withRest) : ModuleManifestBase
     {
         public override async Task CreateModules(IModuleFactory factory)
         {
             await base.CreateModules(factory);
+            if (withRest) factory.CreateModule<RestManager>(null, new RestConfig { timeoutSeconds = 2f });
             factory.CreateModule<GlobalAssetsManager>(null, null);
             factory.CreateModule(module, config);
         }
@@ -23,11 +25,12 @@ sealed class LocalizationHost : IDisposable
     public LocalizationManager Module { get; }
 
     public LocalizationHost(string sheet, string device = "English", string url = "",
-        Func<string, Task<SheetDownload>>? download = null, string? dataDir = null, List<LocalizedAudioClips>? audio = null)
+        Func<string, Task<SheetDownload>>? download = null, string? dataDir = null, List<LocalizedAudioClips>? audio = null,
+        bool withRest = false)
     {
         Module = new LocalizationManager { DeviceLanguage = () => device, SheetSource = download };
         var config = new LocalizationConfig { localizationTsv = sheet, tsvUrl = url, audioClips = audio ?? [] };
-        Host = new TestApp(new Manifest(Module, config), dataDir).Boot();
+        Host = new TestApp(new Manifest(Module, config, withRest), dataDir).Boot();
     }
 
     public LocalizationData Saved => Host.App.DataManager!.GetOrCreateData<LocalizationData>();

@@ -1,3 +1,5 @@
+using System.Threading;
+using Quenthal.TestSupport;
 using MarlecSDK.Localization;
 
 namespace MarlecSDK.Services.Tests.Localization;
@@ -86,5 +88,26 @@ public sealed class SheetDownloadTests
 
         Assert.Equal("{0} hits {1}{0,100000000}", app.Module.GetLocalizedStringWithArgs("hit", ["Wolf", "you"]));
         Assert.Equal("{0} hits {1}{0,100000000}", app.Module.GetLocalizedString("hit"));
+    }
+
+    [Theory]
+    [InlineData(200, "Start")]
+    [InlineData(500, "Play")]
+    public void The_sheet_is_fetched_through_the_rest_client_from_a_real_server(int status, string shown)
+    {
+        using var server = new LoopbackServer();
+        server.On("/sheet.tsv", LoopbackServer.Reply.Text(Fresh, status));
+        using var app = new LocalizationHost(Cached, url: server.Url("/sheet.tsv"), withRest: true);
+
+        // Frames step as the game's would while the transfer runs on the wall clock.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.Module.SetUpDone.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            app.Host.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(shown, app.Module.GetLocalizedString("play"));
+        Assert.Single(server.Requests);
     }
 }
