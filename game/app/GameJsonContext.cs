@@ -40,6 +40,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(BoostersManagerConfig))]
 [JsonSerializable(typeof(SimpleSkinsConfig))]
 [JsonSerializable(typeof(FakeLeaderboardConfig))]
+[JsonSerializable(typeof(MarlecSDK.Connectivity.ConnectivityConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
