@@ -32,6 +32,7 @@ public sealed class ConnectivityManager : Module, IConnectivityManager
         probe = ProbeOf(config?.probeAddress);
         float timeout = config is { timeoutSeconds: > 0f } ? config.timeoutSeconds : DefaultTimeoutSeconds;
         client = new HttpClient { Timeout = TimeSpan.FromSeconds(timeout) };
+        if (probe is null) return;
         if (runner is null)
         {
             LogError("No routine runner; connectivity is not checked");
@@ -63,8 +64,9 @@ public sealed class ConnectivityManager : Module, IConnectivityManager
         string text = string.IsNullOrWhiteSpace(address) ? DefaultProbeAddress : address;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
             return uri;
-        Debug.LogError("Connectivity probe address is not an http(s) address: " + text + "; using " + DefaultProbeAddress);
-        return new Uri(DefaultProbeAddress);
+        // A damaged address must not send traffic anywhere else: the app simply stays "connected".
+        Debug.LogError("Connectivity probe address is not an http(s) address: " + text + "; connectivity is not checked");
+        return null;
     }
 
     IEnumerator CheckForever()

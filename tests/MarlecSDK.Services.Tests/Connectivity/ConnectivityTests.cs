@@ -64,6 +64,22 @@ public sealed class ConnectivityTests
         host.PumpUntil(() => !host.Connectivity().Connected.Value);
     }
 
+    [Theory]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("/relative/path")]
+    public void A_damaged_probe_address_logs_one_error_and_checks_nothing(string address)
+    {
+        using var host = new TestApp(new ConnectivityManifest(address)).Boot();
+        var connectivity = host.Connectivity();
+
+        connectivity.RefreshConnectionStatus();
+        host.PumpFor(0.2f);
+
+        Assert.True(connectivity.Connected.Value);
+        Assert.Single(host.Log.Errors, e => e.Contains("Connectivity probe address is not an http(s) address: " + address));
+    }
+
     [Fact]
     public void Offline_the_window_pauses_the_game_stays_up_on_a_failed_retry_and_goes_on_a_good_one()
     {
