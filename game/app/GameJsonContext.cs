@@ -43,6 +43,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(SimpleSkinsConfig))]
 [JsonSerializable(typeof(FakeLeaderboardConfig))]
 [JsonSerializable(typeof(LocalizationConfig))]
+[JsonSerializable(typeof(MarlecSDK.Connectivity.ConnectivityConfig))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]

@@ -12,7 +12,8 @@ namespace Quenthal.TestSupport.Game;
 /// </summary>
 public sealed class TestGame : TestEngine
 {
-    TestGame(string? dataDir, TempFolder? handedOver, int? seed, int? dieAtStoreWrite = null)
+    TestGame(string? dataDir, TempFolder? handedOver, int? seed, int? dieAtStoreWrite = null,
+        Func<ModuleManifestBase, ModuleManifestBase>? manifest = null)
     {
         try
         {
@@ -22,6 +23,7 @@ public sealed class TestGame : TestEngine
             if (seed is { } value) Engine.Random = new SeededRandom(value);
             GameTypes.Register();
             GameScenes.Register(Engine.Scenes);
+            if (manifest is not null) ReplaceManifest(manifest);
             Engine.Boot(CoreApp.BootUp);
         }
         catch
@@ -37,6 +39,16 @@ public sealed class TestGame : TestEngine
     /// </summary>
     public static TestGame Start(string? dataDir = null, int? seed = null, int? dieAtStoreWrite = null) =>
         new(dataDir, null, seed, dieAtStoreWrite);
+
+    /// <summary>Starts the game with its module list changed by <paramref name="manifest"/> (given the game's own).</summary>
+    public static TestGame StartWith(Func<ModuleManifestBase, ModuleManifestBase> manifest) => new(null, null, null, null, manifest);
+
+    void ReplaceManifest(Func<ModuleManifestBase, ModuleManifestBase> manifest)
+    {
+        var own = Engine.Assets.Load<ModuleManifestBase>(CoreApp.MANIFEST_PATH)
+            ?? throw new InvalidOperationException("The game has no module list");
+        Engine.Assets.Add(CoreApp.MANIFEST_PATH, manifest(own));
+    }
 
     /// <summary>The running app.</summary>
     public IApp App => CoreApp.Core ?? throw new InvalidOperationException("The app is not running");
