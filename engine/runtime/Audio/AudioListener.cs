@@ -1,9 +1,16 @@
 namespace Engine;
 
-/// <summary>The current engine's listener: master volume and a pause of all sound.</summary>
+/// <summary>The current engine's listener: its place, master volume and a pause of all sound.</summary>
 public static class AudioListener
 {
     static AudioSystem System => GameEngine.Require().Audio;
+
+    /// <summary>Where sounds are heard from; null means the main camera.</summary>
+    public static Transform? Transform
+    {
+        get => System.Listener;
+        set => System.Listener = value;
+    }
 
     /// <summary>Master volume, 0 to 1.</summary>
     public static float Volume

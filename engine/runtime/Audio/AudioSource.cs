@@ -1,13 +1,14 @@
 namespace Engine;
 
 /// <summary>
-/// Plays a clip, and one-shots over it. Sound is 2D: <see cref="SpatialBlend"/> is kept for data but changes nothing.
+/// Plays a clip, and one-shots over it. With a <see cref="SpatialBlend"/> above 0 the sound fades with distance
+/// from the listener (full inside <see cref="MinDistance"/>, logarithmic out to <see cref="MaxDistance"/>) and pans.
 /// The playhead moves on real time, so a non-looping clip stops being <see cref="IsPlaying"/> once it has run out,
 /// with or without a sound device.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    float volume = 1f, pitch = 1f, spatialBlend;
+    float volume = 1f, pitch = 1f, spatialBlend, minDistance = 1f, maxDistance = 500f;
     internal AudioSystem.Voice? mainVoice;
 
     public AudioClip? Clip { get; set; }
@@ -35,6 +36,20 @@ public sealed class AudioSource : Behaviour
     {
         get => spatialBlend;
         set => spatialBlend = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Within this distance of the listener the sound is at full volume. Above 0.</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set => minDistance = MathF.Max(0.01f, value);
+    }
+
+    /// <summary>Past this distance the sound stops getting quieter. Not below <see cref="MinDistance"/>.</summary>
+    public float MaxDistance
+    {
+        get => MathF.Max(maxDistance, minDistance);
+        set => maxDistance = MathF.Max(0f, value);
     }
 
     /// <summary>True while the clip plays (not while paused).</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -18,6 +19,7 @@ public sealed class AudioSystem : IFrameSystem
     IAudioBackend backend = new SilentAudioBackend();
     float listenerVolume = 1f;
     int nextId;
+    Listening ear;
 
     internal AudioSystem(EngineClock clock) => this.clock = clock;
 
@@ -31,7 +33,8 @@ public sealed class AudioSystem : IFrameSystem
             if (ReferenceEquals(value, backend)) return;
             foreach (var v in voices) backend.Stop(v.Id, false);
             backend = value;
-            foreach (var v in voices) backend.Play(v.Describe(listenerVolume));
+            Listen();
+            foreach (var v in voices) backend.Play(v.Describe(ear));
         }
     }
 
@@ -42,6 +45,15 @@ public sealed class AudioSystem : IFrameSystem
     }
 
     public bool Paused { get; set; }
+
+    /// <summary>Where sounds are heard from; when null, the main camera; with neither, nothing is spatial.</summary>
+    public Transform? Listener { get; set; }
+
+    void Listen()
+    {
+        var at = Listener is { IsAttached: true } chosen ? chosen : Camera.Main?.Transform;
+        ear = new Listening(at is not null, at?.Position ?? default, at?.Right ?? default, listenerVolume);
+    }
 
     /// <summary>Voices started and not yet ended, paused ones included.</summary>
     public int VoiceCount => voices.Count;
@@ -58,7 +70,8 @@ public sealed class AudioSystem : IFrameSystem
         v.Paused = false;
         v.StartFrame = clock.FrameCount;
         voices.Add(v);
-        backend.Play(v.Describe(listenerVolume));
+        Listen();
+        backend.Play(v.Describe(ear));
         return v;
     }
 
@@ -94,7 +107,8 @@ public sealed class AudioSystem : IFrameSystem
         backend.Stop(v.Id, false);
         v.Id = ++nextId;
         v.Position = position;
-        backend.Play(v.Describe(listenerVolume));
+        Listen();
+        backend.Play(v.Describe(ear));
     }
 
     void Release(Voice v, bool reachedEnd)
@@ -111,6 +125,7 @@ public sealed class AudioSystem : IFrameSystem
         double dt = clock.UnscaledDeltaTime;
         int frame = clock.FrameCount;
         sounding.Clear();
+        Listen();
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
@@ -128,7 +143,7 @@ public sealed class AudioSystem : IFrameSystem
                     continue;
                 }
             }
-            sounding.Add(v.Describe(listenerVolume));
+            sounding.Add(v.Describe(ear));
         }
         backend.Update(CollectionsMarshal.AsSpan(sounding));
     }
@@ -144,7 +159,25 @@ public sealed class AudioSystem : IFrameSystem
 
         public bool Loops => !OneShot && Source.Loop;
 
-        public AudioVoice Describe(float listener) =>
-            new(Id, Clip, Position, Source.Mute ? 0f : Source.Volume * Scale * listener, Source.Pitch, Loops);
+        public AudioVoice Describe(in Listening ear)
+        {
+            float gain = Source.Volume * Scale * ear.Volume, pan = 0f, blend = Source.SpatialBlend;
+            if (ear.Present && blend > 0f)
+            {
+                var offset = Source.Transform.Position - ear.Position;
+                float distance = SpatialMix.Attenuation(offset.Length(), Source.MinDistance, Source.MaxDistance);
+                gain *= 1f + (distance - 1f) * blend;
+                pan = SpatialMix.Pan(offset, ear.Right) * blend;
+            }
+            return new(Id, Clip, Position, Source.Mute ? 0f : gain, Source.Pitch, Loops, pan);
+        }
+    }
+
+    /// <summary>The listener as this frame's voices hear it.</summary>
+    internal struct Listening(bool present, Vector3 position, Vector3 right, float volume)
+    {
+        public bool Present = present;
+        public Vector3 Position = position, Right = right;
+        public float Volume = volume;
     }
 }
