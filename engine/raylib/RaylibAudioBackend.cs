@@ -5,7 +5,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Plays the engine's voices through one raylib audio stream, mixing them here into a buffer made once.
-/// Each voice keeps its own playhead at the device's pace; volume changes ramp over a block so they never click.
+/// Each voice keeps its own playhead at the device's pace; volume and pan changes ramp over a block so they never click.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -14,7 +14,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     const int BlockFrames = 1024;
     const int MaxSlots = 32;
 
-    readonly float[] mix = new float[BlockFrames];
+    // Interleaved stereo: left, right.
+    readonly float[] mix = new float[BlockFrames * 2];
     readonly Slot[] slots = new Slot[MaxSlots];
     AudioStream stream;
     bool disposed;
@@ -22,7 +23,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     RaylibAudioBackend()
     {
         SetAudioStreamBufferSizeDefault(BlockFrames);
-        stream = LoadAudioStream(OutputRate, 32, 1);
+        stream = LoadAudioStream(OutputRate, 32, 2);
         PlayAudioStream(stream);
     }
 
@@ -51,7 +52,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public int Id;
         public AudioClip? Clip;
         public double Read;
-        public float Volume, Target, Pitch;
+        public float Volume, Target, Pitch, Pan, TargetPan;
         public bool Loop, Listed, Draining, Stopping;
     }
 
@@ -66,6 +67,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         // From the very start a clip opens at silence anyway; from the middle it fades in.
         s.Volume = voice.Position <= 0 ? voice.Volume : 0f;
         s.Pitch = voice.Pitch;
+        s.Pan = s.TargetPan = voice.Pan;
         s.Loop = voice.Loop;
         s.Listed = true;
         s.Draining = s.Stopping = false;
@@ -96,6 +98,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             ref var s = ref slots[index];
             s.Listed = true;
             s.Target = v.Volume;
+            s.TargetPan = v.Pan;
             s.Pitch = v.Pitch;
             s.Loop = v.Loop;
         }
@@ -125,7 +128,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var data = s.Clip!.Data;
         int n = data.Length;
         double step = s.Pitch * s.Clip.SampleRate / (double)OutputRate;
-        float volume = s.Volume, ramp = (s.Target - s.Volume) / BlockFrames;
+        // Balance, not equal power: a centred voice plays at full volume on both sides, as it did in mono.
+        float left = s.Volume * LeftGain(s.Pan), right = s.Volume * RightGain(s.Pan);
+        float leftRamp = (s.Target * LeftGain(s.TargetPan) - left) / BlockFrames;
+        float rightRamp = (s.Target * RightGain(s.TargetPan) - right) / BlockFrames;
         double read = s.Read;
         bool alive = true;
         for (int i = 0; i < BlockFrames; i++)
@@ -142,14 +148,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             int at = (int)read;
             float frac = (float)(read - at);
             float next = at + 1 < n ? data[at + 1] : s.Loop ? data[0] : 0f;
-            mix[i] += (data[at] + (next - data[at]) * frac) * volume;
-            volume += ramp;
+            float sample = data[at] + (next - data[at]) * frac;
+            mix[2 * i] += sample * left;
+            mix[2 * i + 1] += sample * right;
+            left += leftRamp;
+            right += rightRamp;
             read += step;
         }
         s.Read = read;
         s.Volume = s.Target;
+        s.Pan = s.TargetPan;
         return alive && !s.Stopping;
     }
+
+    static float LeftGain(float pan) => MathF.Min(1f, 1f - pan);
+
+    static float RightGain(float pan) => MathF.Min(1f, 1f + pan);
 
     int Find(int id)
     {
