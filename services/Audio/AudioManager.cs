@@ -98,8 +98,9 @@ public class AudioManager : BehaviourModule, IAudioManager
         int i = FirstIdle(worldSources, null);
         if (i < 0) return;
         var source = worldSources[i];
-        // The engine mixes in 2D: the position is kept for the scene, the distances have nothing to drive.
         source.Transform.Position = position;
+        source.MinDistance = minDistance;
+        source.MaxDistance = maxDistance;
         StartAssigned(source, asked3D, i, clip, volume, loop: false);
     }
 
