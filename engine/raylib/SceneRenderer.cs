@@ -141,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         particles.Draw(rendering, view);
         DrawLines(rendering.Lines);
+        DrawTrails(rendering.Trails);
         EndMode3D();
     }
 
@@ -153,6 +154,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float radius = line.Width * 0.5f;
             for (int p = 1; p < line.PositionCount; p++)
                 DrawCylinderEx(line.GetPosition(p - 1), line.GetPosition(p), radius, radius, 6, color);
+        }
+    }
+
+    // Each segment tapers from its newer point's width and colour to its older one's.
+    static void DrawTrails(IReadOnlyList<TrailRenderer> trails)
+    {
+        for (int i = 0; i < trails.Count; i++)
+        {
+            var trail = trails[i];
+            for (int p = 1; p < trail.PositionCount; p++)
+            {
+                var color = RaylibConvert.ToRaylib(trail.ColorAt(p));
+                DrawCylinderEx(trail.GetPosition(p - 1), trail.GetPosition(p),
+                    trail.WidthAt(p - 1) * 0.5f, trail.WidthAt(p) * 0.5f, 6, color);
+            }
         }
     }
 

@@ -8,12 +8,14 @@ public sealed class RenderRegistry
     internal readonly List<MeshRenderer> renderers = new();
     internal readonly List<ParticleSystem> particleSystems = new();
     internal readonly List<LineRenderer> lines = new();
+    internal readonly List<TrailRenderer> trails = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
     public IReadOnlyList<LineRenderer> Lines => lines;
+    public IReadOnlyList<TrailRenderer> Trails => trails;
 
     /// <summary>The enabled camera drawing to the screen: the one tagged "MainCamera", else the first.</summary>
     public Camera? MainCamera
