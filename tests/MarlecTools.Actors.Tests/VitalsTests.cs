@@ -164,8 +164,8 @@ public sealed class VitalsTests
         var (host, vitals, _) = Boot();
         using var app = host;
         vitals.TakeDamage(100, null, AttackStatus.Hit, notify: false);
-        var kill = new AttackResult(vitals, AttackStatus.Hit, Vector3.Zero, wasAliveBefore: true);
-        var corpseHit = new AttackResult(vitals, AttackStatus.Hit, Vector3.Zero, wasAliveBefore: vitals.Alive);
+        var kill = new AttackResult(vitals, AttackStatus.Hit, Vector3.Zero, default, wasAliveBefore: true);
+        var corpseHit = new AttackResult(vitals, AttackStatus.Hit, Vector3.Zero, default, wasAliveBefore: vitals.Alive);
 
         Assert.Equal((true, false), (kill.killed, corpseHit.killed));
     }
@@ -182,5 +182,16 @@ public sealed class VitalsTests
         vitals.TakeDamage(30, null, AttackStatus.Hit, notify: true);
 
         Assert.Equal((100, 30), (vitals.Health.Value, reported));
+    }
+
+    [Theory]
+    [InlineData(0f, 100f, AttackStatus.Miss)]
+    [InlineData(100f, 0f, AttackStatus.Hit)]
+    [InlineData(100f, 100f, AttackStatus.CriticalHit)]
+    public void Certain_chances_always_roll_the_same_status(float hitChance, float criticalChance, AttackStatus expected)
+    {
+        using var app = new TestApp(new FrameworkManifest()).Boot();
+        var args = new AttackArgs { hitChance = hitChance, criticalChance = criticalChance };
+        for (int roll = 0; roll < 50; roll++) Assert.Equal(expected, args.RollStatus());
     }
 }
