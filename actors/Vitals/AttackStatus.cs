@@ -1,0 +1,8 @@
+namespace MarlecTools.Actors;
+
+public enum AttackStatus
+{
+    Hit = 0,
+    CriticalHit = 1,
+    Miss = 2,
+}
