@@ -13,14 +13,6 @@ public class AnimationBenchmark
 {
     const int Fighters = 20;
     const float Step = 1f / 60f;
-    static readonly string[] BonePaths =
-    [
-        "Hips", "Hips/Spine", "Hips/Spine/Chest", "Hips/Spine/Chest/Neck", "Hips/Spine/Chest/Neck/Head",
-        "Hips/Spine/Chest/ShoulderL", "Hips/Spine/Chest/ShoulderL/ArmL", "Hips/Spine/Chest/ShoulderL/ArmL/HandL",
-        "Hips/Spine/Chest/ShoulderR", "Hips/Spine/Chest/ShoulderR/ArmR", "Hips/Spine/Chest/ShoulderR/ArmR/HandR",
-        "Hips/ThighL", "Hips/ThighL/ShinL", "Hips/ThighR", "Hips/ThighR/ShinR",
-    ];
-
     HeadlessHost host = null!;
     readonly List<Animator> animators = new();
     int frame;
@@ -54,16 +46,7 @@ public class AnimationBenchmark
 
     static Animator Fighter(int index, AnimatorController controller)
     {
-        var root = new GameObject("Fighter " + index);
-        root.Transform.LocalPosition = new Vector3(index * 2f, 0f, 0f);
-        foreach (var path in BonePaths)
-        {
-            int slash = path.LastIndexOf('/');
-            var parent = slash < 0 ? root.Transform : root.Transform.Find(path[..slash])!;
-            var bone = new GameObject(path[(slash + 1)..], parent);
-            bone.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-            bone.AddComponent<MeshRenderer>().Shape = PrimitiveShape.Capsule;
-        }
+        var root = BenchFighters.Rig(index);
         var skin = root.AddComponent<SkinnedMeshRenderer>();
         skin.CollectBones();
         skin.AddBlendShape("Breath", root.Transform.Find("Hips/Spine/Chest")!, new Vector3(1.1f, 1f, 1.1f));
@@ -86,16 +69,9 @@ public class AnimationBenchmark
     }
 
     // Every bone swings about x (and the chest breathes), so all fifteen are keyed.
-    static AnimationClip Swing(string name, float degrees, float length)
-    {
-        var clip = new AnimationClip(name) { Looping = true };
-        for (int i = 0; i < BonePaths.Length; i++)
-            clip.SetCurve(BonePaths[i], ClipProperty.RotationX, Wave(length, degrees * (i % 2 == 0 ? 1 : -1)));
-        clip.SetBlendShapeCurve("", "Breath", AnimationCurve.Smooth((0f, 0f), (length / 2, 100f), (length, 0f)));
-        clip.AddEvent(0.25f, "StepL").AddEvent(0.75f, "StepR");
-        return clip;
-    }
+    static AnimationClip Swing(string name, float degrees, float length) =>
+        BenchFighters.Swing(name, degrees, length)
+            .SetBlendShapeCurve("", "Breath", AnimationCurve.Smooth((0f, 0f), (length / 2, 100f), (length, 0f)));
 
-    static AnimationCurve Wave(float length, float amplitude) =>
-        AnimationCurve.Smooth((0f, 0f), (length / 4, amplitude), (length / 2, 0f), (length * 3 / 4, -amplitude), (length, 0f));
+    static AnimationCurve Wave(float length, float amplitude) => BenchFighters.Wave(length, amplitude);
 }

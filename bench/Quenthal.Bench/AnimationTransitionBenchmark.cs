@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 
@@ -14,14 +13,6 @@ public class AnimationTransitionBenchmark
 {
     const int Fighters = 20;
     const float Step = 1f / 60f;
-    static readonly string[] BonePaths =
-    [
-        "Hips", "Hips/Spine", "Hips/Spine/Chest", "Hips/Spine/Chest/Neck", "Hips/Spine/Chest/Neck/Head",
-        "Hips/Spine/Chest/ShoulderL", "Hips/Spine/Chest/ShoulderL/ArmL", "Hips/Spine/Chest/ShoulderL/ArmL/HandL",
-        "Hips/Spine/Chest/ShoulderR", "Hips/Spine/Chest/ShoulderR/ArmR", "Hips/Spine/Chest/ShoulderR/ArmR/HandR",
-        "Hips/ThighL", "Hips/ThighL/ShinL", "Hips/ThighR", "Hips/ThighR/ShinR",
-    ];
-
     HeadlessHost host = null!;
     readonly List<Animator> animators = new();
     readonly List<Action> backToLocomotion = new();
@@ -71,29 +62,8 @@ public class AnimationTransitionBenchmark
         host.Step(Step);
     }
 
-    static Animator Fighter(int index)
-    {
-        var root = new GameObject("Fighter " + index);
-        root.Transform.LocalPosition = new Vector3(index * 2f, 0f, 0f);
-        foreach (var path in BonePaths)
-        {
-            int slash = path.LastIndexOf('/');
-            var parent = slash < 0 ? root.Transform : root.Transform.Find(path[..slash])!;
-            var bone = new GameObject(path[(slash + 1)..], parent);
-            bone.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-            bone.AddComponent<MeshRenderer>().Shape = PrimitiveShape.Capsule;
-        }
-        return root.AddComponent<Animator>();
-    }
+    static Animator Fighter(int index) => BenchFighters.Rig(index).AddComponent<Animator>();
 
-    static AnimationClip Swing(string name, float degrees, float length, bool looping = true)
-    {
-        var clip = new AnimationClip(name) { Looping = looping };
-        for (int i = 0; i < BonePaths.Length; i++)
-            clip.SetCurve(BonePaths[i], ClipProperty.RotationX, Wave(length, degrees * (i % 2 == 0 ? 1 : -1)));
-        return clip.AddEvent(0.25f, "StepL").AddEvent(0.75f, "StepR");
-    }
-
-    static AnimationCurve Wave(float length, float amplitude) =>
-        AnimationCurve.Smooth((0f, 0f), (length / 4, amplitude), (length / 2, 0f), (length * 3 / 4, -amplitude), (length, 0f));
+    static AnimationClip Swing(string name, float degrees, float length, bool looping = true) =>
+        BenchFighters.Swing(name, degrees, length, looping);
 }
