@@ -113,17 +113,20 @@ public sealed class RigidbodyTests
         Assert.True(pushed.Transform.Position.X > 1f);
     }
 
-    [Fact]
-    public void An_interpolated_body_is_drawn_between_its_last_two_steps()
+    // Two steps taken and half of a third: interpolation draws half way between the poses after steps one and two,
+    // extrapolation half a step beyond the second along the velocity.
+    [Theory]
+    [InlineData(RigidbodyInterpolation.Interpolate, 0.03f)]
+    [InlineData(RigidbodyInterpolation.Extrapolate, 0.05f)]
+    public void A_smoothed_body_is_drawn_from_its_last_steps(RigidbodyInterpolation mode, float drawnX)
     {
         using var engine = new TestEngine();
         var ball = Ball(Vector3.Zero);
         ball.UseGravity = false;
-        ball.Interpolation = RigidbodyInterpolation.Interpolate;
+        ball.Interpolation = mode;
         ball.Velocity = new Vector3(1f, 0f, 0f);
         engine.Frames(5, Fps * 2f);
-        // Two steps taken and half of a third: drawn half way between the poses after steps one and two.
-        Assert.Equal(0.03f, ball.Transform.Position.X, 0.002f);
+        Assert.Equal(drawnX, ball.Transform.Position.X, 0.002f);
         Assert.Equal(0.04f, ball.Position.X, 0.002f);
     }
 
@@ -168,19 +171,6 @@ public sealed class RigidbodyTests
         ball.UseGravity = false;
         ball.AddExplosionForce(10f, Vector3.Zero, 0f, 1f, ForceMode.VelocityChange);
         Assert.Equal(Vector3.Normalize(new Vector3(1f, 1f, 0f)) * 10f, ball.Velocity, new VectorTolerance(0.001f));
-    }
-
-    [Fact]
-    public void An_extrapolated_body_is_drawn_ahead_of_its_last_step_along_its_velocity()
-    {
-        using var engine = new TestEngine();
-        var ball = Ball(Vector3.Zero);
-        ball.UseGravity = false;
-        ball.Interpolation = RigidbodyInterpolation.Extrapolate;
-        ball.Velocity = new Vector3(1f, 0f, 0f);
-        engine.Frames(5, Fps * 2f);
-        Assert.Equal(0.05f, ball.Transform.Position.X, 0.002f);
-        Assert.Equal(0.04f, ball.Position.X, 0.002f);
     }
 
     [Fact]
