@@ -1,0 +1,9 @@
+namespace MarlecTools.Actors;
+
+/// <summary>A motor that can take off and land.</summary>
+public interface IFlyingMotor : IMotor
+{
+    bool IsFlying { get; }
+    void Fly();
+    void Land();
+}
