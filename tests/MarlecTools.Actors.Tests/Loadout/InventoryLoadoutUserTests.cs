@@ -81,8 +81,9 @@ public sealed class InventoryLoadoutUserTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelChanges))]
-    public void A_level_change_of_another_item_of_the_slot_leaves_the_worn_one_alone(string change, int _)
+    [InlineData("upgrade")]
+    [InlineData("downgrade")]
+    public void A_level_change_of_another_item_of_the_slot_leaves_the_worn_one_alone(string change)
     {
         using var world = new LoadoutWorld(withInventory: true);
         var sword = world.Give(LoadoutWorld.Sword);
