@@ -80,6 +80,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(SettingsData))]
+[JsonSerializable(typeof(GameQualityHandler))]
+[JsonSerializable(typeof(BuiltInGameQualitySettings))]
 [JsonSerializable(typeof(LocalizationData))]
 [JsonSerializable(typeof(HapticsData))]
 [JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]
