@@ -100,6 +100,7 @@ public class Gun : Weapon, IGun
         reloadAction = timer!.Delay(ReloadTime, () =>
         {
             reloadAction = null;
+            if (IsDestroyed) return;
             FadeOutWeaponLayer();
             CompleteReload(amount);
         });

@@ -123,9 +123,12 @@ public class Weapon : Equippable, IWeapon
         return timer.Delay(state.Duration * endFraction, finish);
     }
 
+    // The engine skips the destroy hook of an object never shown, and a weapon is hidden while it equips: a weapon
+    // destroyed then still has its finish pending, which must do nothing.
     void FinishEquip(Action? done)
     {
         equipAction = null;
+        if (IsDestroyed) return;
         GameObject.SetActive(true);
         done?.Invoke();
     }
@@ -133,6 +136,7 @@ public class Weapon : Equippable, IWeapon
     void FinishUnequip(Action? done)
     {
         unequipAction = null;
+        if (IsDestroyed) return;
         GameObject.SetActive(false);
         done?.Invoke();
     }
