@@ -35,4 +35,31 @@ public sealed class AnimationProcessOverrideTests
         Assert.Equal(walked, walk.NormalizedTime, 4);
         Assert.Equal(walked, rig.Body.LocalPosition.X, 4);
     }
+
+    [Fact]
+    public void Processing_and_asking_what_plays_allocate_nothing_once_warm()
+    {
+        using var rig = new AnimationRig();
+        rig.Init();
+        var walk = AnimationRig.Clip("walk", looping: true);
+        rig.Manager.Play(walk);
+        var process = rig.Root.AddComponent<AnimationProcessOverride>();
+        process.Init(rig.App.App);
+        bool playing = false;
+        void Run()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                float delta = 1f / 60f;
+                process.Process(ref delta);
+                playing = rig.Manager.IsPlaying(walk) && rig.Manager.BaseLayer!.CurrentState is not null;
+            }
+        }
+
+        rig.App.Frames(1, 60f);
+        Run();
+
+        Assert.Equal(0, Allocations.Steady(Run));
+        Assert.True(playing);
+    }
 }
