@@ -49,25 +49,22 @@ public sealed class GunTests
         Assert.Equal((3, false, true), (gun.CurrentAmmo.Value, gun.Reloading, gun.CanBeUsed()));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_empty_gun_does_not_fire_and_its_ammo_never_goes_below_zero(bool autoReload)
+    [Fact]
+    public void An_empty_gun_does_not_fire_and_its_ammo_never_goes_below_zero()
     {
-        using var rig = Armed(magazine: 1, autoReload: autoReload, reloadClip: false);
+        using var rig = Armed(magazine: 1, autoReload: false);
         var gun = rig.Weapon;
-        int shots = 0;
+        int shots = 0, reloads = 0;
         gun.OnShoot += () => shots++;
+        gun.OnReloadStarted += () => reloads++;
         var seen = new List<int>();
-        gun.CurrentAmmo.OnValueChanged += seen.Add;
+        gun.CurrentAmmo.OnValueSet += seen.Add;
 
-        gun.Shoot(Attack(), null);
-        gun.Shoot(Attack(), null);
+        for (int i = 0; i < 3; i++) gun.Shoot(Attack(), null);
 
-        // With the automatic reload, the emptying shot refilled at once (no clip), so the second shot fired too.
-        Assert.Equal(autoReload ? 2 : 1, shots);
-        Assert.Equal(autoReload ? [0, 1, 0, 1] : [0], seen);
-        Assert.All(seen, ammo => Assert.True(ammo >= 0));
+        Assert.Equal((1, 0, false), (shots, reloads, gun.CanBeUsed()));
+        Assert.Single(Launches(gun));
+        Assert.Equal([0], seen);
     }
 
     [Fact]

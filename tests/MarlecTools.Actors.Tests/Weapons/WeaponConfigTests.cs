@@ -27,12 +27,13 @@ public sealed class WeaponConfigTests
     [InlineData(3, 9)]
     public void A_weapon_averages_its_range_at_its_level_with_integer_division(int level, int average)
     {
-        using var app = new Quenthal.TestSupport.Apps.TestApp(new FrameworkManifest()).Boot();
+        using var engine = new TestEngine();
         var weapon = new Engine.GameObject("w").AddComponent<Weapon>();
         weapon.SetLevel(level);
+        var range = weapon.config.GetDamageRange(level);
 
         Assert.Equal(average, weapon.AverageDamage());
-        for (int i = 0; i < 20; i++) Assert.InRange(weapon.GetDamage(), weapon.config.GetDamageRange(level).min, weapon.config.GetDamageRange(level).max);
+        for (int i = 0; i < 20; i++) Assert.InRange(weapon.GetDamage(), range.min, range.max);
     }
 
     [Theory]
