@@ -124,11 +124,15 @@ public class Weapon : Equippable, IWeapon
     }
 
     // The engine skips the destroy hook of an object never shown, and a weapon is hidden while it equips: a weapon
-    // destroyed then still has its finish pending, which must do nothing.
+    // destroyed then still has its finish pending, which only lets go of what the weapon holds.
     void FinishEquip(Action? done)
     {
         equipAction = null;
-        if (IsDestroyed) return;
+        if (IsDestroyed)
+        {
+            OnDispose();
+            return;
+        }
         GameObject.SetActive(true);
         done?.Invoke();
     }

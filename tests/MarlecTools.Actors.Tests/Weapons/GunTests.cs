@@ -191,4 +191,23 @@ public sealed class GunTests
         gun.Reload(instant: false);                            // no animation to play: the rounds come at once
         Assert.True(gun.CanBeUsed());
     }
+
+    [Fact]
+    public void A_gun_destroyed_before_it_was_ever_shown_lets_its_projectile_pool_go()
+    {
+        using var rig = new WeaponRig<Gun>();
+        var gun = rig.Weapon;
+        gun.viewConfig.equipTransition = WeaponRig<Gun>.Clip("draw", 1f);
+        gun.projectilePrefab = new GameObject("Bolt");
+        gun.projectilePrefab.AddComponent<FakeProjectile>();
+        bool done = false;
+        gun.OnEquip(() => done = true);
+        Assert.Contains(rig.Root.Scene.GetRootGameObjects(), o => o.Name == "POOL-Bolt");
+
+        EngineObject.Destroy(gun.GameObject);
+        rig.Seconds(1.5f);
+
+        Assert.False(done);
+        Assert.DoesNotContain(rig.Root.Scene.GetRootGameObjects(), o => o.Name == "POOL-Bolt");
+    }
 }
