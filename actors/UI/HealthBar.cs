@@ -67,7 +67,7 @@ public class HealthBar : Behaviour
     void Redraw(int health)
     {
         if (!activated || vitals is null || IsDestroyed) return;
-        healthBar?.SetProgressInstant(health / (float)vitals.MaxHealth);
+        healthBar?.SetProgressInstant(Fraction(health));
         if (damagedBar is not null && timer is not null) timer.Delay(damageDelay, followDamage ??= FollowDamage);
         if (hpText is not null) hpText.Content = health.ToString(CultureInfo.InvariantCulture);
         if (!vitals.Alive)
@@ -86,8 +86,11 @@ public class HealthBar : Behaviour
     void FollowDamage()
     {
         if (!damagedBar.Exists() || vitals is null) return;
-        damagedBar!.Progress = vitals.Health.Value / (float)vitals.MaxHealth;
+        damagedBar!.Progress = Fraction(vitals.Health.Value);
     }
+
+    // An actor without a maximum (a misconfigured one) shows an empty bar rather than a broken one.
+    float Fraction(int health) => vitals is { MaxHealth: > 0 } v ? health / (float)v.MaxHealth : 0f;
 
     void Fade(float from, float to, bool hideWhenDone)
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using MarlecTools.Actors.UI;
 
 namespace MarlecTools.Actors.Tests.Effects;
 
@@ -81,5 +83,25 @@ public sealed class HealthBarTests
         Assert.True(canvas.IsWorldSpace);
         Assert.Same(fighter.Actor.Transform, canvas.Transform.Parent);
         Assert.Contains(canvas, fighter.Host.Engine.UI.WorldCanvases);
+    }
+
+    [Fact]
+    public void Twenty_bars_fading_and_following_damage_allocate_nothing_per_frame()
+    {
+        using var fighter = new Fighter(alwaysVisible: false);
+        var others = new List<ActorVitals>();
+        for (int i = 0; i < 19; i++)
+        {
+            var actor = new GameObject("extra " + i).AddComponent<ActorVitals>();
+            actor.Init(fighter.Host.App);
+            HealthBarBuilder.CreateHud(actor.Transform, new Vector3(0f, 2f, 0f), showNumber: true);
+            others.Add(actor);
+        }
+        fighter.Host.Frames(3);
+        fighter.Vitals.TakeDamage(30, null, AttackStatus.CriticalHit, notify: true);
+        foreach (var other in others) other.TakeDamage(20, null, AttackStatus.Hit, notify: true);
+        fighter.Host.Frames(2);
+
+        Assert.Equal(0, Allocations.Steady(() => fighter.Host.Frames(5)));
     }
 }
