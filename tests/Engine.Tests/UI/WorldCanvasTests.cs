@@ -9,10 +9,13 @@ namespace Engine.Tests.UI;
 /// </summary>
 public sealed class WorldCanvasTests
 {
-    static Camera MakeCamera()
+    static Camera MakeCamera(bool orthographic = false)
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.FieldOfView = 90f;
+        // Half a height of 1 unit: the same 50 pixels per unit a 90° view has at depth 1, at every depth.
+        camera.Orthographic = orthographic;
+        camera.OrthographicSize = 1f;
         camera.TargetTexture = new RenderTexture(100, 100);
         return camera;
     }
@@ -25,14 +28,15 @@ public sealed class WorldCanvasTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 1f, 0f, 45f, 100f, 10f)]      // one unit ahead: full width
-    [InlineData(0f, 0f, 2f, 25f, 47.5f, 50f, 5f)]     // twice as far: half the size, still centred
-    [InlineData(1f, 1f, 2f, 50f, 22.5f, 50f, 5f)]     // up and right of the axis: y grows downwards
-    [InlineData(2.4f, 0f, 2f, 85f, 47.5f, 50f, 5f)]   // mostly off the right edge, still partly seen
-    public void A_world_canvas_projects_to_a_rectangle_that_shrinks_with_distance(float x, float y, float z, float left, float top, float width, float height)
+    [InlineData(false, 0f, 0f, 1f, 0f, 45f, 100f, 10f)]      // one unit ahead: full width
+    [InlineData(false, 0f, 0f, 2f, 25f, 47.5f, 50f, 5f)]     // twice as far: half the size, still centred
+    [InlineData(false, 1f, 1f, 2f, 50f, 22.5f, 50f, 5f)]     // up and right of the axis: y grows downwards
+    [InlineData(false, 2.4f, 0f, 2f, 85f, 47.5f, 50f, 5f)]   // mostly off the right edge, still partly seen
+    [InlineData(true, 0f, 0f, 6f, 0f, 45f, 100f, 10f)]       // an orthographic view keeps the size at any depth
+    public void A_world_canvas_projects_to_a_rectangle_sized_as_a_scene_object_at_its_depth(bool orthographic, float x, float y, float z, float left, float top, float width, float height)
     {
         using var engine = new TestEngine();
-        var camera = MakeCamera();
+        var camera = MakeCamera(orthographic);
         var bar = MakeBar(new Vector3(x, y, z));
 
         Assert.True(bar.TryProject(camera, out var view));
