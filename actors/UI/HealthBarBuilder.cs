@@ -41,14 +41,18 @@ public static class HealthBarBuilder
         return bar;
     }
 
-    /// <summary>A health bar as <see cref="Create"/> makes it, with a hud that pops hits and heals above it.</summary>
+    /// <summary>
+    /// A health bar as <see cref="Create"/> makes it, with a hud that pops hits and heals above it. The pop-ups have
+    /// a world canvas of their own at the same place, so they play on while the bar is hidden.
+    /// </summary>
     public static CharacterHud CreateHud(Transform parent, Vector3 offset, bool showNumber = false, Vector2? size = null, float worldScale = 0.005f)
     {
         var bar = Create(parent, offset, showNumber, size, worldScale);
-        var hud = bar.GameObject.AddComponent<CharacterHud>();
+        var pops = Canvas.CreateWorld("HitPops", parent, size ?? DefaultSize, worldScale, offset);
+        var hud = pops.GameObject.AddComponent<CharacterHud>();
         hud.healthBar = bar;
-        hud.damagePopPool = AddPopPool(bar.Transform, "DamagePop", Color.White);
-        hud.healPopPool = AddPopPool(bar.Transform, "HealPop", HealColor);
+        hud.damagePopPool = AddPopPool(pops.Transform, "DamagePop", Color.White);
+        hud.healPopPool = AddPopPool(pops.Transform, "HealPop", HealColor);
         return hud;
     }
 
@@ -87,9 +91,9 @@ public static class HealthBarBuilder
     }
 
     /// <summary>A pool of pop-ups rising from just over the bar; the pool's holder is laid out as UI so they are too.</summary>
-    static GameObjectPool AddPopPool(Transform bar, string name, Color color)
+    static GameObjectPool AddPopPool(Transform canvas, string name, Color color)
     {
-        var holder = new GameObject("POOL-" + name, bar, ui: true);
+        var holder = new GameObject("POOL-" + name, canvas, ui: true);
         holder.RectTransform!.Stretch();
         var template = new GameObject(name, holder.Transform, ui: true);
         template.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(200f, 48f), new Vector2(0f, -6f), new Vector2(0.5f, 1f));

@@ -118,6 +118,21 @@ public sealed class HitEffectsTests
     }
 
     [Fact]
+    public void Pop_ups_play_on_and_free_themselves_while_the_bar_is_hidden()
+    {
+        using var fighter = new Fighter(maxHealth: 100);
+        fighter.Bar.Deactivate();
+        fighter.Host.Seconds(0.3f);
+
+        fighter.Vitals.TakeDamage(10, null, AttackStatus.Hit, notify: true);
+        Assert.True(Assert.Single(fighter.Pops(heal: false)).GameObject.ActiveInHierarchy);
+        fighter.Host.Seconds(1f);
+
+        Assert.Empty(fighter.Pops(heal: false));
+        Assert.False(fighter.BarShown);
+    }
+
+    [Fact]
     public void The_melee_trail_runs_exactly_while_the_actor_is_mid_attack()
     {
         using var engine = new TestEngine();
