@@ -89,8 +89,8 @@ public class HealthBar : Behaviour
         damagedBar!.Progress = Fraction(vitals.Health.Value);
     }
 
-    // An actor without a maximum (a misconfigured one) shows an empty bar rather than a broken one.
-    float Fraction(int health) => vitals is { MaxHealth: > 0 } v ? health / (float)v.MaxHealth : 0f;
+    // An overkill passes below 0 for a moment; an actor without a maximum (a misconfigured one) shows an empty bar.
+    float Fraction(int health) => vitals is { MaxHealth: > 0 } v ? Math.Clamp(health / (float)v.MaxHealth, 0f, 1f) : 0f;
 
     void Fade(float from, float to, bool hideWhenDone)
     {
