@@ -74,13 +74,13 @@ public abstract class ProjectileBase : Behaviour, IProjectile
 
     /// <summary>
     /// Contacts the shot flies through: the dead, the shooter, its allies and the ignore list. Friendly damage does
-    /// not change this; only area attacks honour it. Actors without a team are nobody's allies.
+    /// not change this; only area attacks honour it.
     /// </summary>
     protected bool PassesThrough(IVitals victim)
     {
         if (!victim.Alive || ignore.Contains(victim)) return true;
         if (attack.attacker is not { } shooter) return false;
-        return victim == shooter || (shooter.Team is { } team && victim.Team == team);
+        return victim == shooter || ReferenceEquals(victim.Team, shooter.Team);
     }
 
     protected void PlayImpactEffects(Vector3 point)
