@@ -24,12 +24,13 @@ public sealed class SimpleProjectileTests
         var result = Assert.Single(rig.Results);
         Assert.Equal((status, enemy, health), (result.status, (ActorVitals)result.target, enemy.Health.Value));
         Assert.Equal(pushes, knockable.Pushes.Count);
+        if (pushes > 0) Assert.Equal((2f, new Vector3(0f, 0f, 3f)), knockable.Pushes[0]);
         Assert.False(shot.GameObject.ActiveSelf);
     }
 
     public static TheoryData<string, bool> PassThroughCases => new()
     {
-        { "self", false }, { "ally", false }, { "ally", true }, { "ignored", false }, { "dead", false },
+        { "self", false }, { "self", true }, { "ally", false }, { "ally", true }, { "ignored", false }, { "dead", false },
     };
 
     [Theory]
