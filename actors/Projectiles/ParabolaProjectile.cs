@@ -36,7 +36,7 @@ public class ParabolaProjectile : ProjectileBase
             collider.Enabled = false;
             colliderBack.Start(ColliderOffAtLaunch);
         }
-        targetPoint = attack.targetPoint ?? AimWithoutTarget(attack);
+        targetPoint = attack.targetPoint ?? AimWithoutTarget(attack, Name);
         var velocity = ThrowVelocity(Transform.Position, targetPoint, angle, powerMultiplier, Physics.Gravity.Length());
         rigidbody.AddForce(velocity * rigidbody.Mass, ForceMode.Impulse);
     }
@@ -75,10 +75,11 @@ public class ParabolaProjectile : ProjectileBase
     /// Where a throw without a target point lands: the shooter's combat driver's last target; with no driver (or
     /// no shooter) the attack's own aim, the direction as given when it reaches past a unit, else 5 units along it.
     /// </summary>
-    static Vector3 AimWithoutTarget(AttackArgs attack)
+    static Vector3 AimWithoutTarget(AttackArgs attack, string thrown)
     {
         if (attack.attacker?.GetGameObject() is { } shooter && shooter.GetComponentInParent<ICombatDriver>() is { } driver)
             return driver.LastTargetPosition;
+        Debug.LogWarning(thrown + " was thrown with no target point and no combat driver to aim it; it lands along the attack's direction");
         var aim = attack.direction;
         float length = aim.Length();
         if (length > ShortestAim) return attack.origin + aim;

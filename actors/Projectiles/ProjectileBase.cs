@@ -50,6 +50,10 @@ public abstract class ProjectileBase : Behaviour, IProjectile
         selfDisable.Start(SelfDisableAfter);
     }
 
+    /// <summary>
+    /// One contact: no victim is an obstacle that ends the shot; the first live enemy of a launch takes its roll,
+    /// is reported to the shooter and ends the shot after <see cref="disableDelay"/>.
+    /// </summary>
     public virtual void OnHit(IVitals? victim, Vector3 point, IKnockable? knockable)
     {
         if (didHit) return;

@@ -67,6 +67,8 @@ public sealed class ParabolaProjectileTests
 
         Assert.Equal(expected, throwable.targetPoint);
         Assert.Empty(rig.Host.Log.Errors);
+        bool aimedByItself = aim is not ("target point" or "driver");
+        Assert.Equal(aimedByItself ? 1 : 0, rig.Host.Log.Warnings.Count(w => w.Contains("no target point")));
     }
 
     [Fact]
