@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace MarlecTools.Actors.Projectiles;
@@ -11,7 +12,7 @@ public class ExplodingProjectile : ParabolaProjectile
     ProjectileDelay explosion;
 
     /// <summary>The contact only sets the fuse; where the blast lands is wherever the projectile is when it goes off.</summary>
-    public override void OnHit(IVitals? victim, System.Numerics.Vector3 point, IKnockable? knockable)
+    public override void OnHit(IVitals? victim, Vector3 point, IKnockable? knockable)
     {
         didHit = true;
         if (explosionDelay > 0f) explosion.Start(explosionDelay);
