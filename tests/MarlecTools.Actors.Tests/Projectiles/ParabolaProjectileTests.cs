@@ -126,4 +126,22 @@ public sealed class ParabolaProjectileTests
 
         Assert.True(throwable.collider.Enabled);
     }
+
+    [Theory]
+    [InlineData(2f, 3f)]
+    [InlineData(3f, 7f)]
+    [InlineData(1.5f, 1.5f)]
+    public void The_arc_falls_faster_than_gravity_by_its_power(float power, float gravities)
+    {
+        using var rig = new ProjectileRig();
+        var throwable = rig.Projectile<ParabolaProjectile>(gravity: true);
+        throwable.powerMultiplier = power;
+        rig.Launch(throwable, rig.Attack(new Vector3(0f, 50f, 0f), Vector3.UnitZ, targetPoint: new Vector3(0f, 50f, 10f)));
+        rig.Host.Frames(2, fps: 50f);
+        float before = throwable.rigidbody!.Velocity.Y;
+
+        rig.Host.Frames(5, fps: 50f);
+
+        Assert.Equal(-gravities * Gravity, (throwable.rigidbody.Velocity.Y - before) / 0.1f, 2);
+    }
 }
