@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Core;
 using MarlecTools.Actors.Projectiles;
 
 namespace MarlecTools.Actors.Effects;
@@ -10,8 +9,7 @@ public sealed class RayProjectileDrawer : Behaviour
 {
     public LineRenderer? rayRenderer;
     public RaycastProjectile? projectile;
-    ITimer? timer;
-    Action? hideRay;
+    RayTimeout? timeout;
 
     protected override void Awake()
     {
@@ -33,12 +31,26 @@ public sealed class RayProjectileDrawer : Behaviour
         rayRenderer.PositionCount = 2;
         rayRenderer.SetPosition(0, from);
         rayRenderer.SetPosition(1, to);
-        timer ??= App.Core?.Timer;
-        timer?.Delay(projectile?.DisableDelay ?? 0f, hideRay ??= HideRay);
+        if (!timeout.Exists()) timeout = rayRenderer.GetComponent<RayTimeout>() ?? rayRenderer.GameObject.AddComponent<RayTimeout>();
+        timeout.Show(rayRenderer, projectile?.DisableDelay ?? 0f);
     }
 
-    void HideRay()
+    // Hides the line from the line's own object, which stays active when the projectile deactivates; a due time
+    // checked each frame rather than a timer action, so a shot allocates nothing.
+    sealed class RayTimeout : Behaviour
     {
-        if (rayRenderer.Exists()) rayRenderer.Enabled = false;
+        LineRenderer? line;
+        ProjectileDelay hide;
+
+        public void Show(LineRenderer shown, float seconds)
+        {
+            line = shown;
+            hide.Start(seconds);
+        }
+
+        protected override void Update()
+        {
+            if (hide.Elapsed() && line.Exists()) line.Enabled = false;
+        }
     }
 }

@@ -132,4 +132,31 @@ public sealed class RaycastProjectileTests
         rig.Seconds(0.2f);
         Assert.False(line.Enabled);
     }
+
+    [Fact]
+    public void Hit_scan_shots_drawn_again_and_again_allocate_nothing()
+    {
+        using var rig = new ProjectileRig();
+        var enemy = rig.Enemy(new Vector3(0f, 0f, 8f));
+        enemy.immortal = true;
+        var shot = new GameObject("shot").AddComponent<RaycastProjectile>();
+        shot.disableDelay = 0.1f;
+        var line = new GameObject("line", shot.Transform).AddComponent<LineRenderer>();
+        shot.GameObject.AddComponent<RayProjectileDrawer>().rayRenderer = line;
+        var attack = rig.Attack(Vector3.Zero, Vector3.UnitZ);
+        Action<AttackResult> ignoreResult = _ => { };
+        void Shots()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                shot.GameObject.SetActive(true);
+                shot.Launch(attack, ignoreResult);
+                rig.Host.Frames(10);
+            }
+        }
+        Shots();
+
+        Assert.Equal(0, Allocations.Steady(Shots));
+        Assert.False(line.Enabled);
+    }
 }
