@@ -36,8 +36,8 @@ public class MergeItemsConfig : ModuleConfig
         var slots = new HashSet<EquipmentSlot>(ReferenceEqualityComparer.Instance);
         foreach (var group in mergeGroupConfigs.ToList())
         {
-            if (group!.EquipmentSlot is not { } slot) logError(group.Name + ": equipmentSlot is not set; the group is left out");
-            else if (!slots.Add(slot)) logError(asset + ": mergeGroupConfigs has a second group for the slot " + slot.title + ", " + group.Name + "; it is left out");
+            if (group!.EquipmentSlot is not { } slot) logError(group.AssetName + ": equipmentSlot is not set; the group is left out");
+            else if (!slots.Add(slot)) logError(asset + ": mergeGroupConfigs has a second " + group.AssetName + " for the slot " + slot.title + "; it is left out");
             else
             {
                 group.DropUnfitItems(logError);

@@ -37,6 +37,20 @@ public class MergeItemsGroupConfig : DataAsset
     static InventoryItem? Draw(List<InventoryItem?> next, List<InventoryItem?> same) => next.Count > 0 ? next.Random() : same.Random();
 
     /// <summary>
+    /// Authoring aid: fills the uncommon to unique lists anew with the gear of this slot among the given items, by
+    /// rarity, in their order; the common list stays as the designers set it.
+    /// </summary>
+    public void RefillByRarity(IEnumerable<IInventoryItem> items)
+    {
+        var gear = items.OfType<InventoryItem>().Where(IsGearOfSlot).ToList();
+        List<InventoryItem?> Of(Rarity? rarity) => gear.Where(item => ReferenceEquals(item.Rarity, rarity)).ToList<InventoryItem?>();
+        uncommonItems = Of(GameHelper.UncommonRarity);
+        rareItems = Of(GameHelper.RareRarity);
+        epicItems = Of(GameHelper.EpicRarity);
+        uniqueItems = Of(GameHelper.UniqueRarity);
+    }
+
+    /// <summary>
     /// Leaves out list entries that name no known item, or an item that is not gear of this slot and of the list's
     /// rarity, with one error line per list naming this asset and the list.
     /// </summary>
@@ -53,16 +67,20 @@ public class MergeItemsGroupConfig : DataAsset
     {
         if (items is null) return new List<InventoryItem?>();
         int unknown = items.RemoveAll(item => item is null);
-        if (unknown > 0) logError(Name + ": " + field + " names " + unknown + " unknown item(s); they are left out");
+        if (unknown > 0) logError(AssetName + ": " + field + " names " + unknown + " unknown item(s); they are left out");
         foreach (var item in items.Where(item => !Belongs(item!, rarity)).ToList())
         {
-            logError(Name + ": " + field + " lists " + item!.Id + ", which is not " + rarity?.Title + " gear of this slot; it is left out");
+            logError(AssetName + ": " + field + " lists " + item!.Id + ", which is not " + rarity?.Title + " gear of this slot; it is left out");
             items.Remove(item);
         }
         return items;
     }
 
-    bool Belongs(InventoryItem item, Rarity? rarity) =>
-        ReferenceEquals(item.Rarity, rarity) && item is IEquippableItem { EquippablePrefab: { } template }
-        && ReferenceEquals(template.EquipmentSlot, equipmentSlot);
+    /// <summary>How error lines name this group: by its file, or by its kind when it was written inline.</summary>
+    [JsonIgnore] public string AssetName => "merge group " + (Name.Length > 0 ? Name : equipmentSlot?.title ?? "(no slot)");
+
+    bool Belongs(InventoryItem item, Rarity? rarity) => ReferenceEquals(item.Rarity, rarity) && IsGearOfSlot(item);
+
+    bool IsGearOfSlot(InventoryItem item) =>
+        item is IEquippableItem { EquippablePrefab: { } template } && ReferenceEquals(template.EquipmentSlot, equipmentSlot);
 }

@@ -68,22 +68,32 @@ public sealed class LootboxTrackTests
             (next.Track.GetCurrentCompletedLevels(), next.Track.GetLevelsToClaimLootbox(), next.Track.GetCurrentLootboxByCompletedLevels()!.Id));
     }
 
-    [Fact]
-    public void A_stage_naming_an_unknown_lootbox_is_one_error_naming_the_asset_and_field_and_the_track_goes_on_without_it()
+    [Theory]
+    [InlineData("""{ "necessaryLevelsToLootbox": 5, "targetLootboxItem": "Inventory/Items/golden-crate" }""", "targetLootboxItem")]
+    [InlineData("""{ "necessaryLevelsToLootbox": 5 }""", "targetLootboxItem")]
+    [InlineData("""{ "necessaryLevelsToLootbox": -5, "targetLootboxItem": "Inventory/Items/supply-crate" }""", "necessaryLevelsToLootbox")]
+    public void A_stage_with_an_unknown_lootbox_or_a_bad_count_is_one_error_naming_the_asset_and_field_and_the_track_goes_on_without_it(
+        string stage, string field)
     {
-        const string broken = """
-            { "necessaryLevelsToLootboxData": [
-              { "necessaryLevelsToLootbox": 5, "targetLootboxItem": "Inventory/Items/golden-crate" },
-              { "necessaryLevelsToLootbox": 10, "targetLootboxItem": "Inventory/Items/elite-crate" } ] }
-            """;
-        using var world = new MetaWorld(broken);
+        using var world = new MetaWorld("""{ "necessaryLevelsToLootboxData": [ """ + stage
+            + """, { "necessaryLevelsToLootbox": 10, "targetLootboxItem": "Inventory/Items/elite-crate" } ] }""");
 
         var error = Assert.Single(world.Log.Errors);
-        Assert.Contains("stage 0", error);
-        Assert.Contains("targetLootboxItem", error);
+        Assert.Contains("LootboxCollectionConfig: stage 0", error);
+        Assert.Contains(field, error);
         Assert.Equal((10, "elite-crate"), (world.Track.GetLevelsToClaimLootbox(), world.Track.GetCurrentLootboxByCompletedLevels()!.Id));
         CompleteLevels(world.Track, 10);
         Assert.True(world.Track.ClaimLootboxByCompletedLevels());
+    }
+
+    [Fact]
+    public void A_track_with_no_stages_is_one_error_and_never_gives_a_box()
+    {
+        using var world = new MetaWorld("""{ "necessaryLevelsToLootboxData": [] }""");
+        world.Track.CompleteLevel();
+
+        Assert.False(world.Track.ClaimLootboxByCompletedLevels());
+        Assert.Contains("no stages", Assert.Single(world.Log.Errors));
     }
 
     [Fact]

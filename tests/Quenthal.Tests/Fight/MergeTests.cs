@@ -79,20 +79,30 @@ public sealed class MergeTests
         Assert.Equal(["[MergeItemsManager] The item 'Scrap Metal' does not contain a 'Equippable' object"], world.Log.Errors);
     }
 
-    [Fact]
-    public void A_merge_target_naming_an_unknown_item_is_one_error_naming_the_group_and_list_and_the_known_entries_stay()
-    {
-        const string merge = """
-            { "mergeGroupConfigs": [ {
-              "equipmentSlot": "Inventory/Slots/Weapon",
-              "commonItems": ["Inventory/Items/rusty-blade"],
-              "rareItems": ["Inventory/Items/scrap-cleaver"],
-              "epicItems": ["Inventory/Items/plasma-saber", "Inventory/Items/laser-sword"] } ] }
-            """;
-        using var world = new MetaWorld(mergeJson: merge);
+    const string Weapons = """
+        { "equipmentSlot": "Inventory/Slots/Weapon", "commonItems": ["Inventory/Items/rusty-blade"],
+          "rareItems": ["Inventory/Items/scrap-cleaver"], "epicItems": ["Inventory/Items/plasma-saber"] }
+        """;
 
-        var error = Assert.Single(world.Log.Errors);
-        Assert.Contains("epicItems", error);
+    public static TheoryData<string, string> BrokenGroups() => new()
+    {
+        // the groups after the weapon group → what the error line names
+        { """, { "equipmentSlot": "Inventory/Slots/Head", "rareItems": ["Inventory/Items/riot-helmet", "Inventory/Items/tin-hat"] }""", "rareItems" },
+        { """, { "equipmentSlot": "Inventory/Slots/Head", "epicItems": ["Inventory/Items/riot-helmet"] }""", "epicItems" },
+        { """, { "equipmentSlot": "Inventory/Slots/Head", "commonItems": ["Inventory/Items/worn-boots"] }""", "commonItems" },
+        { """, "MergeGroups/Gloves" """, "mergeGroupConfigs" },
+        { """, { "commonItems": ["Inventory/Items/field-cap"] }""", "equipmentSlot" },
+        { """, { "equipmentSlot": "Inventory/Slots/Weapon", "epicItems": [] }""", "second merge group" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenGroups))]
+    public void A_merge_group_naming_an_unknown_or_unfit_item_or_slot_is_one_error_naming_the_field_and_the_rest_still_merges(
+        string more, string field)
+    {
+        using var world = new MetaWorld(mergeJson: """{ "mergeGroupConfigs": [ """ + Weapons + more + " ] }");
+
+        Assert.Contains(field, Assert.Single(world.Log.Errors));
         Assert.Equal("plasma-saber", world.Merge.GetItemAfterMerge(world.Give("scrap-cleaver"))?.Id);
     }
 

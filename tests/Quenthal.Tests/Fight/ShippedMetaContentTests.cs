@@ -35,6 +35,25 @@ public sealed class ShippedMetaContentTests
         Assert.Empty(world.Log.Errors);
     }
 
+    [Theory]
+    [InlineData("Weapon")]
+    [InlineData("Head")]
+    [InlineData("Body")]
+    [InlineData("Feet")]
+    public void A_shipped_merge_group_lists_all_the_shipped_gear_of_its_slot_by_rarity(string slot)
+    {
+        using var world = new MetaWorld();
+        var shipped = Resources.Load<MergeItemsGroupConfig>("MergeGroups/" + slot)!;
+        var refilled = Json.Deserialize<MergeItemsGroupConfig>(Json.Serialize(shipped))!;
+        var items = Resources.Load<InventoryConfig>("Inventory/InventoryConfig")!.allItems.Select(w => world.Inventory.GetItemConfig(w.itemConfigId)!);
+
+        refilled.RefillByRarity(items);
+
+        Assert.Same(Resources.Load<EquipmentSlot>("Inventory/Slots/" + slot), shipped.EquipmentSlot);
+        Assert.Equal(Json.Serialize(refilled), Json.Serialize(shipped));
+        Assert.Contains(shipped.commonItems, item => item is not null);
+    }
+
     [Fact]
     public void Every_stage_of_the_shipped_track_gives_a_lootbox_the_inventory_knows()
     {
