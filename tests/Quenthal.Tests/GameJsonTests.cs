@@ -114,6 +114,8 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Entities" => typeof(EntityConfig),
+        "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
