@@ -48,7 +48,7 @@ public class ChapterInfoConfig : DataAsset, IChapterInfo
         if (chapter.GetAsset() is { } config) chapterLenght = config.Lenght;
     }
 
-    string AssetName => Name.Length > 0 ? Name : nameof(ChapterInfoConfig);
+    string AssetName => Name.Length > 0 ? Name : !string.IsNullOrEmpty(title) ? title : nameof(ChapterInfoConfig);
 
     void WarnOnceIfStale(ChapterConfig config)
     {

@@ -15,15 +15,13 @@ public class ChapterManager : Module
     protected override void OnInit(IApp app)
     {
         chapterData = app.DataManager?.GetOrCreateData<ChapterData>() ?? new ChapterData();
-        chapterProgressionConfig = GetConfigAs<ChapterProgressionConfig>() ?? NoConfig();
-        chapterProgressionConfig.DropMissingChapters(LogError);
+        if (GetConfigAs<ChapterProgressionConfig>() is { } config)
+        {
+            chapterProgressionConfig = config;
+            chapterProgressionConfig.DropMissingChapters(LogError);
+        }
+        else LogError("No ChapterProgressionConfig given; there are no chapters to play");
         ReturnToKnownChapter();
-    }
-
-    ChapterProgressionConfig NoConfig()
-    {
-        LogError("No ChapterProgressionConfig given; there are no chapters to play");
-        return new ChapterProgressionConfig();
     }
 
     /// <summary>A saved chapter past a shorter list of chapters goes on from the last one, from its start.</summary>
