@@ -40,6 +40,9 @@ public class ChapterConfig : DataAsset
         return arc < arcs.Count ? arcs[arc] : null;
     }
 
+    /// <summary>The fight standing on a level of the chapter; none for a level without one.</summary>
+    public FightWrapper? GetFight(int levelIndex) => GetArc(levelIndex)?.GetFight(levelIndex % Constants.ARC_LENGHT);
+
     /// <summary>
     /// Checks the content once per loaded asset (see <see cref="ChapterChecker"/>): each break one error line, the
     /// broken parts left out.

@@ -179,6 +179,20 @@ public sealed class ChapterCheckTests : IDisposable
         Assert.Equal(arc < 0 ? null : chapter.arcs[arc], chapter.GetArc(level));
     }
 
+    [Theory]
+    // A level of the two-arc chapter → the fight standing there (none: "-").
+    [InlineData(3, "3 Normal")]
+    [InlineData(9, "9 Normal")]
+    [InlineData(13, "-")]
+    [InlineData(19, "9 Boss")]
+    [InlineData(29, "-")]
+    public void A_level_gives_the_fight_of_its_arc_standing_on_its_place_within_the_arc(int level, string fight)
+    {
+        var found = Checked(TwoArcs()).GetFight(level);
+
+        Assert.Equal(fight, found is null ? "-" : found.levelIndex + " " + found.fightType);
+    }
+
     [Fact]
     public void A_chapter_is_checked_once_however_often_it_is_read()
     {
@@ -190,5 +204,21 @@ public sealed class ChapterCheckTests : IDisposable
         for (int i = 0; i < 3; i++) Assert.Equal(20, world.Chapters.GetCurrentChapterInfo()!.GetChapter!.Lenght);
 
         Assert.Contains("Broken: arcs[1].fights holds no fight on levelIndex 9", Assert.Single(world.Log.Errors));
+    }
+
+    [Theory]
+    [InlineData("Chapters/Configs/Nowhere", "Chapters/Configs/Nowhere")]
+    [InlineData("", "Lost: chapter links to no chapter")]
+    public void A_chapter_linking_to_no_content_is_one_error_gives_no_content_and_still_keeps_its_progress(string path, string problem)
+    {
+        using var world = new ChapterWorld();
+        var lost = new ChapterInfoConfig { title = "Lost", chapterLenght = 10, chapter = new MarlecSDK.Utils.AssetLink<ChapterConfig>(path) };
+        world.WithConfig(new ChapterProgressionConfig { chapters = [lost] }).Boot();
+
+        Assert.Null(world.Chapters.GetCurrentChapterInfo()!.GetChapter);
+        world.Chapters.SetChapterLevelProgress(5);
+
+        Assert.Contains(problem, Assert.Single(world.Log.Errors));
+        Assert.Equal(5, world.Chapters.GetCurrentChapterLevelProgress());
     }
 }
