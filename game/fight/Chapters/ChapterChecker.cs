@@ -4,8 +4,8 @@ namespace Quenthal;
 
 /// <summary>
 /// The rules a chapter's content keeps, checked when the chapter loads: at most ten arcs; fight slots on levels
-/// 0-9 of their arc, one per level, with at least one enemy (never more at least than at most) drawn from known
-/// enemy kinds; no fight on the chapter's first level (it is never warmed up) and one on its last (the run ends
+/// 0-9 of their arc, one per level, placing at least one enemy (and no fewer at most than at least) drawn from
+/// known enemy kinds; no fight on the chapter's first level (it is never warmed up) and one on its last (the run ends
 /// there); scenario paths that resolve; no more placed scenarios than an arc can hold; positive multipliers.
 /// Each break is one error line naming the asset and the field, and the broken part is left out (or set to a
 /// sound default), so the chapter still loads.
@@ -18,6 +18,7 @@ public static class ChapterChecker
     {
         string asset = chapter.Name.Length > 0 ? chapter.Name : nameof(ChapterConfig);
         void Report(string line) => logError(asset + ": " + line);
+        FillMissingLists(chapter);
 
         var arcs = KeptArcs(chapter.arcs, Report);
         chapter.arcs.Clear();
@@ -36,6 +37,21 @@ public static class ChapterChecker
         chapter.baseHpModifier = Positive(chapter.baseHpModifier, nameof(ChapterConfig.baseHpModifier), Report);
         chapter.baseAtkModifier = Positive(chapter.baseAtkModifier, nameof(ChapterConfig.baseAtkModifier), Report);
         chapter.baseDefModifier = Positive(chapter.baseDefModifier, nameof(ChapterConfig.baseDefModifier), Report);
+    }
+
+    /// <summary>A list written as null in the content reads as empty.</summary>
+    static void FillMissingLists(ChapterConfig chapter)
+    {
+        chapter.arcs ??= new();
+        chapter.possibleLevelParts ??= new();
+        chapter.fillerParts ??= new();
+        chapter.allScenarios ??= new();
+        foreach (var arc in chapter.arcs)
+        {
+            if (arc is null) continue;
+            arc.fights ??= [];
+            arc.possibleScenarios ??= new();
+        }
     }
 
     /// <summary>The first ten arcs that exist, each with the name it has in the content as written.</summary>
@@ -136,7 +152,8 @@ public static class ChapterChecker
 
     static void DropMissing(List<ScenarioBase?> scenarios, string field, Action<string> report)
     {
-        for (int i = scenarios.Count - 1; i >= 0; i--)
+        var kept = new List<ScenarioBase?>(scenarios.Count);
+        for (int i = 0; i < scenarios.Count; i++)
         {
             string? problem = scenarios[i] switch
             {
@@ -144,10 +161,11 @@ public static class ChapterChecker
                 MissingScenario missing => " names the scenario " + missing.Path + ", which does not exist",
                 _ => null,
             };
-            if (problem is null) continue;
-            report(field + "[" + i + "]" + problem + "; it is left out");
-            scenarios.RemoveAt(i);
+            if (problem is null) kept.Add(scenarios[i]);
+            else report(field + "[" + i + "]" + problem + "; it is left out");
         }
+        scenarios.Clear();
+        scenarios.AddRange(kept);
     }
 
     static float Positive(float value, string field, Action<string> report)

@@ -29,12 +29,12 @@ public class ChapterInfoConfig : DataAsset, IChapterInfo
     {
         get
         {
-            if (string.IsNullOrEmpty(chapter.Path))
+            if (string.IsNullOrEmpty(chapter?.Path))
             {
                 Debug.LogError("[Chapters] " + AssetName + ": chapter links to no chapter");
                 return null;
             }
-            var config = chapter.GetAsset();
+            var config = chapter!.GetAsset();
             if (config is null) return null;
             config.CheckOnce(line => Debug.LogError("[Chapters] " + line));
             WarnOnceIfStale(config);
@@ -45,7 +45,7 @@ public class ChapterInfoConfig : DataAsset, IChapterInfo
     /// <summary>Authoring: stores the linked chapter's length as the one that gates progress.</summary>
     public void SetChapterLenght()
     {
-        if (chapter.GetAsset() is { } config) chapterLenght = config.Lenght;
+        if (chapter?.GetAsset() is { } config) chapterLenght = config.Lenght;
     }
 
     string AssetName => Name.Length > 0 ? Name : !string.IsNullOrEmpty(title) ? title : nameof(ChapterInfoConfig);

@@ -26,6 +26,7 @@ public class ChapterProgressionConfig : ModuleConfig
     public void DropMissingChapters(Action<string> logError)
     {
         string asset = Name.Length > 0 ? Name : nameof(ChapterProgressionConfig);
+        chapters ??= new();
         for (int i = chapters.Count - 1; i >= 0; i--)
         {
             if (chapters[i] is not null) continue;

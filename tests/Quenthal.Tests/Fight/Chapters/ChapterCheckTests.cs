@@ -88,6 +88,9 @@ public sealed class ChapterCheckTests : IDisposable
         { Chapter(Arc(Fight(3)) + ", " + Arc(Fight(5))), "arcs[1].fights holds no fight on levelIndex 9", "20 0/0/- 1/1/1" },
         { Chapter(Arc(Fight(9)) + ", null, " + Arc(Fight(9))), "arcs[1] is empty; the arc is left out", "20 0/0/- 1/1/1" },
         { Chapter(""), "arcs holds no arc", "0" },
+        { """{ "arcs": null, "allScenarios": null }""", "arcs holds no arc", "0" },
+        { Chapter(Arc(Fight(9)) + """, { "fights": null, "possibleScenarios": null, "randomScenarioParts": 0 }"""),
+            "arcs[1].fights holds no fight on levelIndex 9", "20 0/0/- 1/1/1" },
         { TwoArcs($$"""  "randomScenarioParts": 1, "possibleScenarios": [ "{{Ambush}}", "{{Nowhere}}" ]"""),
             "arcs[0].possibleScenarios[1] names the scenario " + Nowhere + ", which does not exist", "20 1/1/- 1/1/1" },
         { TwoArcs($$"""  "randomScenarioParts": 0, "possibleScenarios": [ null ]"""), "arcs[0].possibleScenarios[0] is empty", "20 0/0/- 1/1/1" },
@@ -209,10 +212,11 @@ public sealed class ChapterCheckTests : IDisposable
     [Theory]
     [InlineData("Chapters/Configs/Nowhere", "Chapters/Configs/Nowhere")]
     [InlineData("", "Lost: chapter links to no chapter")]
-    public void A_chapter_linking_to_no_content_is_one_error_gives_no_content_and_still_keeps_its_progress(string path, string problem)
+    [InlineData(null, "Lost: chapter links to no chapter")]
+    public void A_chapter_linking_to_no_content_is_one_error_gives_no_content_and_still_keeps_its_progress(string? path, string problem)
     {
         using var world = new ChapterWorld();
-        var lost = new ChapterInfoConfig { title = "Lost", chapterLenght = 10, chapter = new MarlecSDK.Utils.AssetLink<ChapterConfig>(path) };
+        var lost = new ChapterInfoConfig { title = "Lost", chapterLenght = 10, chapter = path is null ? null! : new MarlecSDK.Utils.AssetLink<ChapterConfig>(path) };
         world.WithConfig(new ChapterProgressionConfig { chapters = [lost] }).Boot();
 
         Assert.Null(world.Chapters.GetCurrentChapterInfo()!.GetChapter);
