@@ -79,6 +79,9 @@ public sealed class ChapterProgressTests
         Assert.Equal((1, 0), (world.Chapters.CurrentChapterIndex, world.Chapters.GetCurrentChapterLevelProgress()));
         Assert.Contains("chapterLenght is 20", Assert.Single(world.Log.Warnings, w => w.Contains("Stale")));
         Assert.Empty(world.Log.Errors);
+        var stale = world.Progression!.chapters[0]!;
+        stale.SetChapterLenght();
+        Assert.Equal(30, stale.ChapterLenght);
     }
 
     [Fact]
