@@ -58,7 +58,7 @@ public class TBSManager : Module
             if (CurrentRound > MAX_ROUNDS) return new EndFightResult(null);
             buffSystem?.ProcessTurn();
             QueueByInitiative();
-            while (entitiesQueue.TryDequeue(out var fighter)) await fighter.ProcessTurn(entities);
+            while (entitiesQueue.TryDequeue(out var fighter)) await fighter.ProcessTurn(entities).ConfigureAwait(false);
             CurrentRound++;
         }
     }

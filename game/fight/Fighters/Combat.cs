@@ -89,7 +89,7 @@ public class Combat : ActorComponent
     public async ValueTask ProcessAttacking(Dictionary<Team, List<TurnEntity>> entities)
     {
         var target = ChooseTarget(entities);
-        if (target is not null) await Engage(target);
+        if (target is not null) await Engage(target).ConfigureAwait(false);
     }
 
     /// <summary>Approaches the target when out of reach, else attacks it; public so a counter-attack can answer with it.</summary>
@@ -166,22 +166,23 @@ public class Combat : ActorComponent
         float reach = AttackRange;
         if (Vector3.Distance(Transform.Position, target.Position) > reach + ReachSlack)
         {
-            await Approach(target, impact, reach + ReachSlack);
+            await Approach(target, impact, reach + ReachSlack).ConfigureAwait(false);
             return;
         }
         var start = Transform.Position;
         var lookPoint = start + Transform.Forward * LookAhead;
         bool melee = IsMelee;
-        if (melee) await Walk(GetTargetPoint(target, reach), rotate: true);
-        await Turn(impact, Transform, TurnTime);
-        await Attack(target);
+        if (melee) await Walk(GetTargetPoint(target, reach), rotate: true).ConfigureAwait(false);
+        await Turn(impact, Transform, TurnTime).ConfigureAwait(false);
+        await Attack(target).ConfigureAwait(false);
         var waits = FightWaits.Current;
         while (gettingCountered) await waits.NextFrame();
         if (!SelfAlive) return;
-        if (melee) await Walk(start, rotate: false);
-        if (stationary) await Turn(lookPoint, Transform, TurnTime);
+        if (melee) await Walk(start, rotate: false).ConfigureAwait(false);
+        if (stationary) await Turn(lookPoint, Transform, TurnTime).ConfigureAwait(false);
     }
 
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     async ValueTask Approach(TurnEntity target, Vector3 impact, float stoppingDistance)
     {
         if (stationary)
@@ -189,8 +190,8 @@ public class Combat : ActorComponent
             await FightWaits.Current.Delay(StationaryWaitMs);
             return;
         }
-        await Walk(GetTargetPoint(target, stoppingDistance), rotate: true);
-        await Turn(impact, Transform, TurnTime);
+        await Walk(GetTargetPoint(target, stoppingDistance), rotate: true).ConfigureAwait(false);
+        await Turn(impact, Transform, TurnTime).ConfigureAwait(false);
     }
 
     ValueTask Walk(Vector3 point, bool rotate) => EngineObjectExtensions.Exists(movement) ? movement.WalkTo(point, rotate) : ValueTask.CompletedTask;

@@ -7,6 +7,9 @@ namespace Quenthal;
 /// The fight's waits on the engine's scaled clock, as pooled awaitables, so a turn that waits frame after frame
 /// allocates nothing once warm. Same rule as the engine's task waits: never over in the frame it began. Kept per
 /// engine and completed in the engine's frame systems, on the main thread, where the awaiting turn resumes inline.
+/// The fight's pooled steps are awaited with ConfigureAwait(false) for the same reason: they only ever complete on the
+/// main thread inside the frame, and resuming there inline spares a post (and an allocation) per step. Only pooled
+/// ValueTask methods may be awaited that way: a Task-backed one would resume on the thread pool instead.
 /// </summary>
 public sealed class FightWaits : IFrameSystem
 {

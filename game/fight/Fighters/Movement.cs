@@ -65,17 +65,17 @@ public class Movement : ActorComponent
         foreach (var point in currentRoute.Points)
         {
             started |= point == routeStartPoint;
-            if (started) await WalkTo(point.Position, rotate: true);
+            if (started) await WalkTo(point.Position, rotate: true).ConfigureAwait(false);
         }
         foreach (var point in nextRoute.Points)
         {
-            await WalkTo(point.Position, rotate: true);
+            await WalkTo(point.Position, rotate: true).ConfigureAwait(false);
             if (point == stopPoint) return;
         }
     }
 
     public async Task MoveFullRoute(Route route)
     {
-        foreach (var point in route.Points) await WalkTo(point.Position, rotate: true);
+        foreach (var point in route.Points) await WalkTo(point.Position, rotate: true).ConfigureAwait(false);
     }
 }

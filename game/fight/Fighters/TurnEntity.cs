@@ -51,7 +51,7 @@ public class TurnEntity : Behaviour
         if (!Alive) return;
         await FightWaits.Current.Delay(TurnPauseMs);
         Prune(entities);
-        if (EngineObjectExtensions.Exists(Combat)) await Combat.ProcessAttacking(entities);
+        if (EngineObjectExtensions.Exists(Combat)) await Combat.ProcessAttacking(entities).ConfigureAwait(false);
         if (HasOpponentStanding(entities)) await UseAbilities(entities);
     }
 

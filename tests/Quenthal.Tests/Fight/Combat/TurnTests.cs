@@ -80,14 +80,16 @@ public sealed class TurnTests
         var teams = Arena.Teams(player, enemy);
         player.Combat!.WarmUp(teams);
         enemy.Combat!.WarmUp(teams);
+        void Turn(TurnEntity fighter)
+        {
+            var turn = fighter.ProcessTurn(teams);
+            while (!turn.IsCompleted) arena.host.Host.Step(1f / 60f);
+            turn.GetAwaiter().GetResult();
+        }
         void Round()
         {
-            foreach (var fighter in new[] { player, enemy })
-            {
-                var turn = fighter.ProcessTurn(teams);
-                while (!turn.IsCompleted) arena.host.Host.Step(1f / 60f);
-                turn.GetAwaiter().GetResult();
-            }
+            Turn(player);
+            Turn(enemy);
         }
         for (int i = 0; i < 3; i++) Round();
 
