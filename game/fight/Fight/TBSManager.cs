@@ -21,7 +21,7 @@ public class TBSManager : Module
     /// <summary>The teams of the running (or last) fight.</summary>
     public IReadOnlyDictionary<Team, List<TurnEntity>> Teams => entities;
 
-    protected override void OnInit(IApp app) => app.TryGetModule(out buffSystem);
+    protected override void OnInit(IApp app) => buffSystem = app.GetModule<TurnBasedBuffSystem>();
 
     /// <summary>Plays a whole fight; fighters without a team take no part.</summary>
     public async Task<EndFightResult> ProcessFight(List<TurnEntity> fighters)
