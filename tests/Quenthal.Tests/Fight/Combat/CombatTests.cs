@@ -249,4 +249,29 @@ public sealed class CombatTests
         far.Vitals!.TakeDamage(10, null, AttackStatus.Hit, notify: false);
         Assert.Equal("far", Chosen());
     }
+
+    [Fact]
+    public void Beginning_a_fight_places_the_fighter_turns_it_to_its_foe_and_builds_the_formation_on_that_facing()
+    {
+        using var arena = new Arena();
+        var target = arena.Fighter(arena.enemies, new Vector3(5f, 0f, 0f), health: 10_000);
+        var attackers = new[] { 0f, 1f }.Select(z => arena.Fighter(arena.players, new Vector3(20f, 0f, z), range: 2.5f)).ToArray();
+        var spot = new GameObject("spot").Transform;
+        spot.Position = new Vector3(3f, 0f, 0f);
+        attackers[0].Combat!.BeginFight(playAnim: true, spot, target.Transform);
+        Assert.Equal((spot.Position, 1f), (attackers[0].Position, MathF.Round(Vector3.Dot(attackers[0].Transform.Forward, Vector3.UnitX), 4)));
+        attackers[1].Movement!.Teleport(new Vector3(2.5f, 0f, 0f), attackers[1].Transform.Rotation);
+        attackers[1].Combat!.BeginFight(playAnim: false, null, target.Transform);
+        var teams = Arena.Teams([target, .. attackers]);
+        foreach (var attacker in attackers) attacker.Combat!.WarmUp(teams);
+        var standing = new List<Vector3>();
+        foreach (var attacker in attackers)
+        {
+            attacker.Combat!.OnAttackBegin += () => standing.Add(attacker.Position - target.Position);
+            arena.Finish(attacker.Combat.MoveOrAttackTarget(target));
+        }
+
+        // Both face +X now: two attackers stand at -45 and 0 degrees on the target's -X side.
+        Assert.Equal([-45f, 0f], standing.Select(d => MathF.Round(MathF.Atan2(d.Z, -d.X) * 180f / MathF.PI, 2)));
+    }
 }

@@ -13,18 +13,21 @@ public sealed class FightLoopTests
     }
 
     [Theory]
-    [InlineData(290, 30)]   // falls in round 29: the next round's test finds the winner
-    [InlineData(300, 31)]   // falls in the last round: still the player's fight
-    public void The_last_enemy_falling_by_the_last_round_gives_the_fight_to_the_team_left(int enemyHealth, int roundAfter)
+    [InlineData(290, 30, 28)]   // falls in round 29: the next round's test finds the winner
+    [InlineData(300, 31, 29)]   // falls in the last round: still the player's fight
+    public void The_last_enemy_falling_by_the_last_round_gives_the_fight_to_the_team_left(int enemyHealth, int roundAfter, int enemyTurns)
     {
         using var arena = new Arena();
         var (player, enemy) = Duel(arena, enemyHealth);
+        int enemyAttacks = 0;
+        enemy.Combat!.OnAttackBegin += () => enemyAttacks++;
 
         var result = arena.Finish(arena.manager.ProcessFight([player, enemy]));
 
         Assert.Same(arena.players, result.winTeam);
         Assert.Equal(roundAfter, arena.manager.CurrentRound);
         Assert.False(enemy.Alive);
+        Assert.Equal(enemyTurns, enemyAttacks);   // felled before its turn in its last round, it acts no more
     }
 
     [Fact]
