@@ -54,10 +54,17 @@ public sealed class FightWaits : IFrameSystem
         for (int i = 0; i < passing.Count; i++)
         {
             var wait = passing[i];
-            if (wait.IsOver(now)) wait.Complete();
-            else waiting.Add(wait);
+            if (!wait.IsOver(now)) waiting.Add(wait);
+            else Resume(wait);
         }
         passing.Clear();
+    }
+
+    /// <summary>A resumed step that throws faults its own fight; the other waits of the frame still complete.</summary>
+    static void Resume(Wait wait)
+    {
+        try { wait.Complete(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     void Return(Wait wait) => pool.Push(wait);
