@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecTools.Actors;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 public sealed class CombatTests
 {
@@ -206,7 +206,7 @@ public sealed class CombatTests
         arena.Finish(chosen.Combat.MoveOrAttackTarget(target));
         Assert.Equal(new Vector3(0f, 0f, 2f - 0.99f * 2f), at);
 
-        Quenthal.Combat.Cleanup();
+        Combat.Cleanup();
         arena.Finish(chosen.Combat.MoveOrAttackTarget(target));
         Assert.Equal(target.Position, at);
     }
@@ -240,7 +240,7 @@ public sealed class CombatTests
 
         string Chosen()
         {
-            Quenthal.Combat.Cleanup();
+            Combat.Cleanup();
             chooser.Combat!.WarmUp(teams);
             return AttackerMap.Current.TryGetAttackers(near.Combat!, out _) ? "near" : "far";
         }

@@ -3,7 +3,7 @@ using Engine;
 using MarlecTools.Actors;
 using Quenthal.TestSupport.Apps;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 /// <summary>A fighter whose ability step is only counted.</summary>
 public sealed class CountingFighter : TurnEntity
@@ -54,7 +54,7 @@ public sealed class Arena : IDisposable
         stats.Config.initiative = initiative;
         stats.Config.attackRange = range;
         go.AddComponent<Movement>();
-        var combat = go.AddComponent<Quenthal.Combat>();
+        var combat = go.AddComponent<Combat>();
         combat.defaultAttacks = Enumerable.Repeat(Swing(), attacks).ToArray();
         extra?.Invoke(go);
         var fighter = go.AddComponent<CountingFighter>();

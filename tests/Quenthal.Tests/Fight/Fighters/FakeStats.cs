@@ -1,7 +1,7 @@
 using MarlecSDK.Core;
 using MarlecTools.Actors;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 /// <summary>A fighter's numbers set straight by the test, with none of the levelling or equipment behind them.</summary>
 public sealed class FakeStats : ActorComponent, IEntityStatsProvider

@@ -3,7 +3,7 @@ using Engine;
 using MarlecTools.Routes;
 using Quenthal.TestSupport.Apps;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 public sealed class MovementTests
 {

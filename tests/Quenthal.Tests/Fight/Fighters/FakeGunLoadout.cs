@@ -4,7 +4,7 @@ using MarlecSDK.Utils;
 using MarlecTools.Actors;
 using MarlecTools.Inventory;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 /// <summary>A loadout holding one gun that records its shots and reports each as the test says it landed.</summary>
 public sealed class FakeGunLoadout : ActorComponent, ILoadoutUser, IGun

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MarlecTools.Actors;
 
-namespace Quenthal.Tests.Fight.Combat;
+namespace Quenthal.Tests.Fight.Fighters;
 
 public sealed class FightLoopTests
 {
