@@ -100,4 +100,11 @@ namespace Quenthal;
 [JsonSerializable(typeof(LootboxCollectionData))]
 [JsonSerializable(typeof(MergeItemsConfig))]
 [JsonSerializable(typeof(MergeItemsGroupConfig))]
+// The fighters' stats, the gear's stat lines and the evolution.
+[JsonSerializable(typeof(EntityConfig))]
+[JsonSerializable(typeof(EquipmentTemplate))]
+[JsonSerializable(typeof(EvolutionConfig))]
+[JsonSerializable(typeof(EvolutionData))]
+[JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
+[JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
 public sealed partial class GameJsonContext : JsonSerializerContext;
