@@ -103,6 +103,9 @@ namespace Quenthal;
 // The fighters' stats, the gear's stat lines and the evolution.
 [JsonSerializable(typeof(EntityConfig))]
 [JsonSerializable(typeof(EquipmentTemplate))]
+[JsonSerializable(typeof(WeaponTemplate))]
+[JsonSerializable(typeof(EquipmentStatsProvider))]
+[JsonSerializable(typeof(WeaponStatsProvider))]
 [JsonSerializable(typeof(EvolutionConfig))]
 [JsonSerializable(typeof(EvolutionData))]
 [JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]

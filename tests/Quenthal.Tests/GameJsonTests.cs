@@ -114,6 +114,9 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "ItemStats" => typeof(StatsProvider),
+        "Survivor" => typeof(EntityConfig),
+        "Evolution" => typeof(EvolutionConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
