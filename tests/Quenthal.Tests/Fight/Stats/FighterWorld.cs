@@ -64,10 +64,10 @@ internal sealed class FighterWorld : IDisposable
 {
     public readonly TestApp host;
 
-    public FighterWorld(string? evolutionJson = null)
+    public FighterWorld(string? evolutionJson = null, string? dataDir = null)
     {
         var manifest = new FighterManifest();
-        host = new TestApp(manifest);
+        host = new TestApp(manifest, dataDir);
         GameTypes.Register();
         manifest.evolution = evolutionJson is null ? new EvolutionConfig() : Json.Deserialize<EvolutionConfig>(evolutionJson);
         host.Boot();
