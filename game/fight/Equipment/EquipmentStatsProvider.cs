@@ -16,6 +16,8 @@ public class EquipmentStatsProvider : StatsProvider
     public const string MissingWeight = "{0}: equipmentScoreWeightsWrapper has no weight for {1}; it scores 0";
     public const string UnknownStat = "{0}: itemStats names the unknown stat {1}; the line is left out";
 
+    static readonly ItemStatType[] StatTypes = Enum.GetValues<ItemStatType>();
+
     public string? healthBonusIcon;
     public string? damageBonusIcon;
     public string? defenceBonusIcon;
@@ -44,7 +46,7 @@ public class EquipmentStatsProvider : StatsProvider
         if (GearTemplates.StatLinesOf(item) is not { } lines) return 0;
         ReportUnknownStats(lines, item);
         float score = 0f;
-        foreach (var type in Enum.GetValues<ItemStatType>())
+        foreach (var type in StatTypes)
         {
             if (lines.HasStatModifier(type)) score += lines.GetStatModifier(type, item.level) * WeightOf(type);
         }
