@@ -64,7 +64,7 @@ public class StatsBenchmark
         var loadout = actor.AddComponent<InventoryLoadoutUser>();
         loadout.weaponSlot = Resources.Load<EquipmentSlot>("Inventory/Slots/Weapon");
         stats = actor.AddComponent<PlayerStatsProvider>();
-        stats.entityConfig = Resources.Load<EntityConfig>("Survivor/Survivor");
+        stats.entityConfig = Resources.Load<EntityConfig>("Entities/Survivor");
         foreach (var component in new IActorComponent[] { vitals, levels, loadout, stats }) component.Init(app);
         host.RunFrames(2);
         levels.SetLevel(8, 0);

@@ -96,12 +96,19 @@ namespace Quenthal;
 // The fight layer: the shared settings, the lootbox track and item merging.
 [JsonSerializable(typeof(GameHelper))]
 [JsonSerializable(typeof(MarlecTools.Actors.Team))]
+[JsonSerializable(typeof(EntityConfig))]
+[JsonSerializable(typeof(Quenthal.AbilityConfig), TypeInfoPropertyName = "FighterAbilityConfig")]
 [JsonSerializable(typeof(LootboxCollectionConfig))]
 [JsonSerializable(typeof(LootboxCollectionData))]
 [JsonSerializable(typeof(MergeItemsConfig))]
 [JsonSerializable(typeof(MergeItemsGroupConfig))]
-// The fighters' stats, the gear's stat lines and the evolution.
-[JsonSerializable(typeof(EntityConfig))]
+// Chapters: the progression, each chapter and its content, the scenarios they name, and the saved progress.
+[JsonSerializable(typeof(ChapterProgressionConfig))]
+[JsonSerializable(typeof(ChapterInfoConfig))]
+[JsonSerializable(typeof(ChapterConfig))]
+[JsonSerializable(typeof(ScenarioBase))]
+[JsonSerializable(typeof(ChapterData))]
+// The gear's stat lines and the evolution.
 [JsonSerializable(typeof(EquipmentTemplate))]
 [JsonSerializable(typeof(WeaponTemplate))]
 [JsonSerializable(typeof(EquipmentStatsProvider))]

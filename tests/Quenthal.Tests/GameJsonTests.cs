@@ -114,8 +114,9 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Entities" => typeof(EntityConfig),
+        "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         "ItemStats" => typeof(StatsProvider),
-        "Survivor" => typeof(EntityConfig),
         "Evolution" => typeof(EvolutionConfig),
         _ => name.Split('/')[1] switch
         {
