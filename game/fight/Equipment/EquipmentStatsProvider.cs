@@ -79,9 +79,11 @@ public class EquipmentStatsProvider : StatsProvider
     {
         foreach (var line in lines.ItemStats)
         {
-            if (!Enum.IsDefined(line.itemStatType)) ReportOnce(string.Format(UnknownStat, "Item " + item.configId, (int)line.itemStatType));
+            if (!Enum.IsDefined(line.itemStatType)) ReportOnce(string.Format(UnknownStat, AssetOf(item), (int)line.itemStatType));
         }
     }
+
+    static string AssetOf(ItemData item) => item.GetConfig() is DataAsset { Name.Length: > 0 } asset ? asset.Name : item.configId;
 
     void ReportOnce(string message)
     {

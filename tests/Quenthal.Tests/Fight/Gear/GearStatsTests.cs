@@ -32,8 +32,10 @@ public sealed class GearStatsTests
             GameTypes.Register();
             foreach (var (id, template) in items)
             {
-                Resources.Add("Gear/" + id, Json.Deserialize<InventoryItem>(
-                    $$"""{ "$type": "EquippableItem", "id": "{{id}}", "title": "{{id}}", "equippable": {{template}} }""")!);
+                var item = Json.Deserialize<InventoryItem>(
+                    $$"""{ "$type": "EquippableItem", "id": "{{id}}", "title": "{{id}}", "equippable": {{template}} }""")!;
+                item.Name = "Gear/" + id;
+                Resources.Add(item.Name, item);
             }
             manifest.inventory = new InventoryConfig { allItems = items.Select(i => new ItemWrapper(i.id, "Gear/" + i.id)).ToList() };
             host.Boot();
@@ -129,7 +131,7 @@ public sealed class GearStatsTests
 
         Assert.Equal(["Hp bonus: <color=#FFFF00>10</color>"], lines.Select(l => l.text));
         Assert.Equal(10, provider.GetPowerScore(Record("piece", 1)));
-        Assert.Equal(string.Format(EquipmentStatsProvider.UnknownStat, "Item piece", 9), Assert.Single(world.Log.Errors));
+        Assert.Equal(string.Format(EquipmentStatsProvider.UnknownStat, "Gear/piece", 9), Assert.Single(world.Log.Errors));
     }
 
     [Fact]
