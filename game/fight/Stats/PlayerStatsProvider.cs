@@ -20,9 +20,9 @@ public class PlayerStatsProvider : EntityStatsProvider
     // The gear worn, followed through the loadout's events, so a stat read walks a list and allocates nothing.
     readonly List<Equipment> wornGear = new();
 
-    protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
+    protected override void LinkParts(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
     {
-        base.OnInit(bootstrapper, modulesProvider);
+        base.LinkParts(bootstrapper, modulesProvider);
         evolutionManager = modulesProvider.GetModule<EvolutionManager>();
         perksManager = modulesProvider.GetModule<PerksManager>();
         perkAffected = GetComponent<IPerkAffected>();

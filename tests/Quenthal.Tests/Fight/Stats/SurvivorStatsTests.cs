@@ -90,6 +90,17 @@ public sealed class SurvivorStatsTests
     }
 
     [Fact]
+    public void A_survivor_set_up_out_of_sight_starts_full_at_its_evolved_maximum()
+    {
+        using var world = new FighterWorld(Tree);
+        world.Evolution.UnlockEvolution();
+
+        var stats = world.Survivor(active: false);
+
+        Assert.Equal((105, 105), (stats.Vitals().MaxHealth, stats.Vitals().Health.Value));
+    }
+
+    [Fact]
     public void A_perk_bought_in_the_menu_reaches_the_figure_the_menu_handed_the_evolution()
     {
         using var world = new FighterWorld(Tree);
