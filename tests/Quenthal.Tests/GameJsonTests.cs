@@ -116,6 +116,8 @@ public sealed class GameJsonTests : IDisposable
         "MergeGroups" => typeof(MergeItemsGroupConfig),
         "Entities" => typeof(EntityConfig),
         "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
+        "ItemStats" => typeof(StatsProvider),
+        "Evolution" => typeof(EvolutionConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
