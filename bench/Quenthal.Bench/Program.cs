@@ -8,6 +8,7 @@ public static class Program
     {
         if (args is ["frames"]) GameFrameAllocations.Run();
         else if (args is ["projectiles"]) ProjectileBenchmark.PrintFrameAllocations();
+        else if (args is ["balance", ..]) BalanceReport.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
