@@ -114,6 +114,9 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Buffs" => typeof(MarlecTools.Buffs.BuffConfig),
+        "Skills" => typeof(BuffWrapper),
+        "BuffDistributor" => typeof(BuffDistributorConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
