@@ -1,0 +1,55 @@
+using System.Reflection;
+using Engine;
+using MarlecSDK.Core;
+using MarlecTools.Actors;
+using MarlecTools.Buffs;
+
+namespace Quenthal.Tests.Fight.Buffs;
+
+/// <summary>
+/// Fighters built of the parts buffs look for, and the combat events they hear, raised as the fight's attack step
+/// raises them (the step itself is tested with the fight).
+/// </summary>
+sealed class FightRig
+{
+    public readonly Team Players = new();
+    public readonly Team Enemies = new();
+
+    public sealed record Fighter(GameObject Object, Buffable Buffable, ActorVitals Vitals, FakeStats Stats, Combat Combat, TurnEntity Entity)
+    {
+        public LevelHandler Levels => Object.GetComponent<LevelHandler>()!;
+    }
+
+    public Fighter Make(Team team, int health = 100, string name = "fighter")
+    {
+        var go = new GameObject(name);
+        var vitals = go.AddComponent<ActorVitals>();
+        vitals.baseMaxHealth = health;
+        vitals.team = team;
+        vitals.Init(App.Core!);
+        var stats = go.AddComponent<FakeStats>();
+        go.AddComponent<LevelHandler>();
+        var combat = go.AddComponent<Combat>();
+        var entity = go.AddComponent<TurnEntity>();
+        return new Fighter(go, go.AddComponent<Buffable>(), vitals, stats, combat, entity);
+    }
+
+    public Fighter Player(int health = 100) => Make(Players, health, "player");
+
+    public Fighter Enemy(int health = 100) => Make(Enemies, health, "enemy");
+
+    /// <summary>The attacker's attack landed on the target with this damage.</summary>
+    public static void Hit(Fighter attacker, Fighter target, int damage) =>
+        Raise(attacker.Combat, nameof(Combat.OnAttackEvent), new AttackEventArgs(target.Entity, damage, new AttackWrapper()));
+
+    /// <summary>The attacker has finished its attacks on the target.</summary>
+    public static void Finished(Fighter attacker, Fighter target) =>
+        Raise(target.Combat, nameof(Combat.OnStoppedBeingAttacked), attacker.Combat);
+
+    static void Raise<T>(Combat combat, string eventName, T args)
+    {
+        var field = typeof(Combat).GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new InvalidOperationException("Combat." + eventName + " is not a plain event");
+        ((Action<T>?)field.GetValue(combat))?.Invoke(args);
+    }
+}
