@@ -118,4 +118,10 @@ namespace Quenthal;
 [JsonSerializable(typeof(RicochetBuff))]
 [JsonSerializable(typeof(BuffWrapper))]
 [JsonSerializable(typeof(BuffDistributorConfig))]
+// The fighters' stats, the gear's stat lines and the evolution.
+[JsonSerializable(typeof(EquipmentTemplate))]
+[JsonSerializable(typeof(EvolutionConfig))]
+[JsonSerializable(typeof(EvolutionData))]
+[JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
+[JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -25,6 +25,7 @@ public static class GameTypes
         BoostersRegistry.RegisterTypes();
         CampProgress.Register();
         GameBuffs.Register();
+        StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
     }
 }
