@@ -16,6 +16,10 @@ public static class GameBuffs
         Kind<GenesRegenerationBuff, GenesRegenerationBuffController>((c, t, o, m) => new(c, t, o, m));
         Kind<GiveAbilityBuff, GiveAbilityBuffController>((c, t, o, m) => new(c, t, o, m));
         Kind<IncreaseCriticalChanceBuff, IncreaseCriticalChanceBuffController>((c, t, o, m) => new(c, t, o, m));
+        Kind<IncreaseDamageBuff, IncreaseDamageBuffController>((c, t, o, m) => new(c, t, o, m));
+        Kind<IncreaseDefenceBuff, IncreaseDefenceBuffController>((c, t, o, m) => new(c, t, o, m));
+        Kind<IncreaseDodgeChanceBuff, IncreaseDodgeChanceBuffController>((c, t, o, m) => new(c, t, o, m));
+        Kind<IncreaseHealthBuff, IncreaseHealthBuffController>((c, t, o, m) => new(c, t, o, m));
         Kind<LastStandBuff, LastStandBuffController>((c, t, o, m) => new(c, t, o, m));
         Kind<LifeStealBuff, LifeStealBuffController>((c, t, o, m) => new(c, t, o, m));
         Kind<RapidEvolutionBuff, RapidEvolutionBuffController>((c, t, o, m) => new(c, t, o, m));

@@ -1,11 +1,16 @@
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Buffs;
+using MarlecTools.Perks;
+using MarlecTools.Wallet;
 using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.Tests.Fight.Buffs;
 
-/// <summary>A booted app whose only buff registry is the turn-based one, with the game's buff kinds registered.</summary>
+/// <summary>
+/// A booted app whose only buff registry is the turn-based one, with the game's data kinds registered and the modules
+/// the survivor's stats look up.
+/// </summary>
 sealed class BuffWorld : IDisposable
 {
     sealed class Manifest : ModuleManifestBase
@@ -13,14 +18,18 @@ sealed class BuffWorld : IDisposable
         public override async Task CreateModules(IModuleFactory factory)
         {
             await base.CreateModules(factory);
+            factory.CreateModule<BigWallet>(null, Stats.FighterWorld.WalletConfig());
+            factory.CreateModule<PerksManager>(null, null);
+            factory.CreateModule<EvolutionManager>(null, new EvolutionConfig());
             factory.CreateModule<TurnBasedBuffSystem>(null, null);
         }
     }
 
     public BuffWorld()
     {
-        Host = new TestApp(new Manifest()).Boot();
-        GameBuffs.Register();
+        Host = new TestApp(new Manifest());
+        GameTypes.Register();
+        Host.Boot();
         ProbeBuff.Register();
         Buffs = Host.App.GetModule<TurnBasedBuffSystem>()!;
     }

@@ -3,6 +3,8 @@ using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors;
 using MarlecTools.Buffs;
+using MarlecTools.Perks;
+using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.Tests.Fight.Buffs;
 
@@ -35,6 +37,24 @@ sealed class FightRig
     }
 
     public Fighter Player(int health = 100) => Make(Players, health, "player");
+
+    /// <summary>The survivor with its real stats on that config, set up and at full health.</summary>
+    public PlayerStatsProvider Survivor(TestApp host, EntityConfig config)
+    {
+        var go = new GameObject("survivor");
+        var vitals = go.AddComponent<ActorVitals>();
+        vitals.team = Players;
+        var levels = go.AddComponent<LevelHandler>();
+        go.AddComponent<PerkAffected>().id = "survivor";
+        var stats = go.AddComponent<PlayerStatsProvider>();
+        stats.entityConfig = config;
+        go.AddComponent<Buffable>();
+        vitals.Init(host.App);
+        levels.Init(host.App);
+        stats.Init(host.App);
+        host.Frames(1);
+        return stats;
+    }
 
     public Fighter Enemy(int health = 100) => Make(Enemies, health, "enemy");
 
