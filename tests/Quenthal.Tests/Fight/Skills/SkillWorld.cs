@@ -22,12 +22,18 @@ sealed class SkillWorld : IDisposable
     }
 
     public SkillWorld(Func<SkillWorld, IEnumerable<BuffWrapper?>> skills)
+        : this(world => new BuffDistributorConfig { buffs = skills(world).ToList() })
+    {
+    }
+
+    /// <summary>On a skill list given whole, as the shipped one, read once the game's data kinds are known.</summary>
+    public SkillWorld(Func<SkillWorld, BuffDistributorConfig?> skillList)
     {
         var manifest = new Manifest();
         Host = new TestApp(manifest);
         GameTypes.Register();
         Tests.Fight.Buffs.ProbeBuff.Register();
-        manifest.skills = new BuffDistributorConfig { buffs = skills(this).ToList() };
+        manifest.skills = skillList(this);
         Host.Boot();
         Offers = Host.App.GetModule<BuffDistributor>()!;
         Buffs = Host.App.GetModule<TurnBasedBuffSystem>()!;
