@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Engine;
 using MarlecSDK.Core;
@@ -22,9 +23,14 @@ sealed class FightRig
         public LevelHandler Levels => Object.GetComponent<LevelHandler>()!;
     }
 
-    public Fighter Make(Team team, int health = 100, string name = "fighter")
+    /// <summary>On the actor layer of the shipped settings, so the target searches find it.</summary>
+    public const int ActorLayer = 6;
+
+    public Fighter Make(Team team, int health = 100, string name = "fighter", Vector3 position = default)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { Layer = ActorLayer };
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
         var vitals = go.AddComponent<ActorVitals>();
         vitals.baseMaxHealth = health;
         vitals.team = team;
@@ -56,7 +62,7 @@ sealed class FightRig
         return stats;
     }
 
-    public Fighter Enemy(int health = 100) => Make(Enemies, health, "enemy");
+    public Fighter Enemy(int health = 100, Vector3 position = default) => Make(Enemies, health, "enemy", position);
 
     /// <summary>The attacker's attack landed on the target with this damage.</summary>
     public static void Hit(Fighter attacker, Fighter target, int damage) =>

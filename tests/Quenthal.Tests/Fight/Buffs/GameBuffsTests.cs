@@ -1,3 +1,4 @@
+using System.Numerics;
 using MarlecTools.Actors;
 using MarlecTools.Buffs;
 
@@ -207,6 +208,38 @@ public sealed class GameBuffsTests : IDisposable
 
         Assert.Equal((100, 100), (first.Vitals.Health.Value, second.Vitals.Health.Value));
         Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(100f, 3f, true)]
+    [InlineData(100f, 6f, false)] // beyond the bounce range
+    [InlineData(0f, 3f, false)]
+    public void A_ricochet_sends_the_guns_projectile_on_to_the_nearest_other_enemy(float chance, float distance, bool bounced)
+    {
+        var player = rig.Player();
+        player.Stats.damage = 31;
+        player.Stats.criticalChance = 12f;
+        var gun = new FakeGun(attacks: 2);
+        player.Object.AddComponent<Stats.FakeLoadout>().Wield(gun);
+        var first = rig.Enemy(position: new Vector3(0f, 0f, 10f));
+        rig.Make(rig.Players, position: new Vector3(1f, 0f, 10f)); // an ally stands nearer
+        var next = rig.Enemy(position: new Vector3(distance, 0f, 10f));
+        Apply(new RicochetBuff { chance = chance, permanent = true }, player);
+
+        FightRig.Hit(player, first, 15);
+
+        if (!bounced)
+        {
+            Assert.Empty(gun.Launches);
+            return;
+        }
+        var (attack, ignore) = Assert.Single(gun.Launches);
+        Assert.Equal(15, attack.damage); // 31 over two attacks
+        Assert.Equal(new Vector3(1f, 0f, 0f), attack.direction);
+        Assert.Equal(next.Vitals.Position, attack.targetPoint);
+        Assert.Equal((100f, 12f, false), (attack.hitChance, attack.criticalChance, attack.friendlyDamage));
+        Assert.Same(player.Vitals, attack.attacker);
+        Assert.Equal([first.Vitals], ignore!);
     }
 
     public static TheoryData<BuffConfig> BuffsNeedingAFighter() =>
