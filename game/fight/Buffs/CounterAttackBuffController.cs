@@ -18,9 +18,9 @@ public sealed class CounterAttackBuffController(CounterAttackBuff config, IBuffa
     // The attacker's own step waits while it is marked as being countered, so the answer plays within its turn.
     async Task CounterAttack(Combat attacker, TurnEntity attackerEntity)
     {
-        attacker.GettingCountered(true);
         try
         {
+            attacker.GettingCountered(true);
             await combat!.MoveOrAttackTarget(attackerEntity);
         }
         catch (Exception e)
