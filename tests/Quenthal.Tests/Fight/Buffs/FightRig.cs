@@ -18,7 +18,7 @@ sealed class FightRig
     public readonly Team Players = new();
     public readonly Team Enemies = new();
 
-    public sealed record Fighter(GameObject Object, Buffable Buffable, ActorVitals Vitals, FakeStats Stats, Combat Combat, TurnEntity Entity)
+    public sealed record Fighter(GameObject Object, Buffable Buffable, ActorVitals Vitals, FakeStats Stats, Quenthal.Combat Combat, TurnEntity Entity)
     {
         public LevelHandler Levels => Object.GetComponent<LevelHandler>()!;
     }
@@ -37,7 +37,7 @@ sealed class FightRig
         vitals.Init(App.Core!);
         var stats = go.AddComponent<FakeStats>();
         go.AddComponent<LevelHandler>();
-        var combat = go.AddComponent<Combat>();
+        var combat = go.AddComponent<Quenthal.Combat>();
         var entity = go.AddComponent<TurnEntity>();
         return new Fighter(go, go.AddComponent<Buffable>(), vitals, stats, combat, entity);
     }
@@ -66,15 +66,15 @@ sealed class FightRig
 
     /// <summary>The attacker's attack landed on the target with this damage.</summary>
     public static void Hit(Fighter attacker, Fighter target, int damage) =>
-        Raise(attacker.Combat, nameof(Combat.OnAttackEvent), new AttackEventArgs(target.Entity, damage, new AttackWrapper()));
+        Raise(attacker.Combat, nameof(Quenthal.Combat.OnAttackEvent), new AttackEventArgs(target.Entity, damage, new AttackWrapper()));
 
     /// <summary>The attacker has finished its attacks on the target.</summary>
     public static void Finished(Fighter attacker, Fighter target) =>
-        Raise(target.Combat, nameof(Combat.OnStoppedBeingAttacked), attacker.Combat);
+        Raise(target.Combat, nameof(Quenthal.Combat.OnStoppedBeingAttacked), attacker.Combat);
 
-    static void Raise<T>(Combat combat, string eventName, T args)
+    static void Raise<T>(Quenthal.Combat combat, string eventName, T args)
     {
-        var field = typeof(Combat).GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)
+        var field = typeof(Quenthal.Combat).GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)
             ?? throw new InvalidOperationException("Combat." + eventName + " is not a plain event");
         ((Action<T>?)field.GetValue(combat))?.Invoke(args);
     }
