@@ -128,4 +128,10 @@ namespace Quenthal;
 [JsonSerializable(typeof(EvolutionData))]
 [JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
 [JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
+// Chapters: the progression, each chapter and its content, the scenarios they name, and the saved progress.
+[JsonSerializable(typeof(ChapterProgressionConfig))]
+[JsonSerializable(typeof(ChapterInfoConfig))]
+[JsonSerializable(typeof(ChapterConfig))]
+[JsonSerializable(typeof(ScenarioBase))]
+[JsonSerializable(typeof(ChapterData))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -117,6 +117,8 @@ public sealed class GameJsonTests : IDisposable
         "Buffs" => typeof(MarlecTools.Buffs.BuffConfig),
         "Skills" => typeof(BuffWrapper),
         "BuffDistributor" => typeof(BuffDistributorConfig),
+        "Entities" => typeof(EntityConfig),
+        "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
