@@ -102,6 +102,21 @@ namespace Quenthal;
 [JsonSerializable(typeof(LootboxCollectionData))]
 [JsonSerializable(typeof(MergeItemsConfig))]
 [JsonSerializable(typeof(MergeItemsGroupConfig))]
+// Chapters: the progression, each chapter and its content, the scenarios they name, and the saved progress.
+[JsonSerializable(typeof(ChapterProgressionConfig))]
+[JsonSerializable(typeof(ChapterInfoConfig))]
+[JsonSerializable(typeof(ChapterConfig))]
+[JsonSerializable(typeof(ScenarioBase))]
+[JsonSerializable(typeof(ChapterData))]
+// The gear's stat lines and the evolution.
+[JsonSerializable(typeof(EquipmentTemplate))]
+[JsonSerializable(typeof(WeaponTemplate))]
+[JsonSerializable(typeof(EquipmentStatsProvider))]
+[JsonSerializable(typeof(WeaponStatsProvider))]
+[JsonSerializable(typeof(EvolutionConfig))]
+[JsonSerializable(typeof(EvolutionData))]
+[JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
+[JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
 // The fight layer: the turn-based buffs and the skills offered in a run.
 [JsonSerializable(typeof(DamageDealtEffectBuff))]
 [JsonSerializable(typeof(TargetFinishedAttackBuff))]
@@ -122,16 +137,4 @@ namespace Quenthal;
 [JsonSerializable(typeof(RicochetBuff))]
 [JsonSerializable(typeof(BuffWrapper))]
 [JsonSerializable(typeof(BuffDistributorConfig))]
-// The fighters' stats, the gear's stat lines and the evolution.
-[JsonSerializable(typeof(EquipmentTemplate))]
-[JsonSerializable(typeof(EvolutionConfig))]
-[JsonSerializable(typeof(EvolutionData))]
-[JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
-[JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
-// Chapters: the progression, each chapter and its content, the scenarios they name, and the saved progress.
-[JsonSerializable(typeof(ChapterProgressionConfig))]
-[JsonSerializable(typeof(ChapterInfoConfig))]
-[JsonSerializable(typeof(ChapterConfig))]
-[JsonSerializable(typeof(ScenarioBase))]
-[JsonSerializable(typeof(ChapterData))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -37,7 +37,15 @@ public class EntityStatsProvider : ActorComponent, IEntityStatsProvider
     /// <summary>The fighter's in-run level; 1 without a level handler.</summary>
     protected int Level => levelHandler?.Level ?? 1;
 
+    /// <summary>Links the parts, then gives the vitals their first maximum once every part of the actor is set up.</summary>
     protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
+    {
+        LinkParts(bootstrapper, modulesProvider);
+        bootstrapper.AllInitialized(() => SetMaxHealth(heal: true));
+    }
+
+    /// <summary>Finds what the stats read; a derived component links its own parts after calling the base.</summary>
+    protected virtual void LinkParts(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
     {
         if (entityConfig is null) Debug.LogError(string.Format(MissingConfig, GameObject.Name));
         levelHandler = bootstrapper.GetActorComponent<LevelHandler>();
@@ -45,7 +53,6 @@ public class EntityStatsProvider : ActorComponent, IEntityStatsProvider
         vitals = bootstrapper.GetActorComponent<IVitals>();
         if (levelHandler is null) Debug.LogError(string.Format(MissingLevelHandler, GameObject.Name));
         else levelHandler.OnLevelUp += HandleLevelUp;
-        bootstrapper.AllInitialized(() => SetMaxHealth(heal: true));
     }
 
     protected override void OnDispose()

@@ -17,17 +17,22 @@ public class PlayerStatsProvider : EntityStatsProvider
     protected PerksManager? perksManager;
     protected IPerkAffected? perkAffected;
 
-    protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
+    // The gear worn, followed through the loadout's events, so a stat read walks a list and allocates nothing.
+    readonly List<Equipment> wornGear = new();
+
+    protected override void LinkParts(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
     {
-        base.OnInit(bootstrapper, modulesProvider);
+        base.LinkParts(bootstrapper, modulesProvider);
         evolutionManager = modulesProvider.GetModule<EvolutionManager>();
         perksManager = modulesProvider.GetModule<PerksManager>();
         perkAffected = GetComponent<IPerkAffected>();
         if (perkAffected is null) Engine.Debug.LogError(string.Format(MissingPerkTarget, GameObject.Name));
         if (loadoutUser is not null)
         {
-            loadoutUser.OnItemEquipped += ReapplyPerks;
-            loadoutUser.OnItemUnequipped += ReapplyPerks;
+            foreach (var item in loadoutUser.GetEquippedItems())
+                if (item is Equipment gear) wornGear.Add(gear);
+            loadoutUser.OnItemEquipped += HandleItemEquipped;
+            loadoutUser.OnItemUnequipped += HandleItemUnequipped;
         }
         ApplyEvolutionPerks();
     }
@@ -36,8 +41,8 @@ public class PlayerStatsProvider : EntityStatsProvider
     {
         if (loadoutUser is not null)
         {
-            loadoutUser.OnItemEquipped -= ReapplyPerks;
-            loadoutUser.OnItemUnequipped -= ReapplyPerks;
+            loadoutUser.OnItemEquipped -= HandleItemEquipped;
+            loadoutUser.OnItemUnequipped -= HandleItemUnequipped;
         }
         base.OnDispose();
     }
@@ -67,10 +72,9 @@ public class PlayerStatsProvider : EntityStatsProvider
     /// <summary>The sum over the worn gear's lines of that stat at each piece's level, truncated toward zero.</summary>
     public int EquipmentBonus(ItemStatType type)
     {
-        if (loadoutUser is null) return 0;
         float sum = 0f;
-        foreach (var item in loadoutUser.GetEquippedItems())
-            if (item is Equipment equipment && equipment.HasStatModifier(type)) sum += equipment.GetStatModifier(type, equipment.Level);
+        foreach (var gear in wornGear)
+            if (gear.HasStatModifier(type)) sum += gear.GetStatModifier(type, gear.Level);
         return StatMath.Truncate(sum);
     }
 
@@ -87,8 +91,20 @@ public class PlayerStatsProvider : EntityStatsProvider
         foreach (var perk in evolutionManager.GetUnlockedEvolutionPerks()) perksManager.ApplyPerk(perkAffected, perk);
     }
 
+    void HandleItemEquipped(IEquippable item)
+    {
+        if (item is Equipment gear && !wornGear.Contains(gear)) wornGear.Add(gear);
+        ReapplyPerks();
+    }
+
+    void HandleItemUnequipped(IEquippable item)
+    {
+        if (item is Equipment gear) wornGear.Remove(gear);
+        ReapplyPerks();
+    }
+
     // Gear changes what the perks were applied over, so every perk comes off and goes on again in order.
-    void ReapplyPerks(IEquippable _)
+    void ReapplyPerks()
     {
         if (perkAffected is null || perksManager is null || evolutionManager is null) return;
         foreach (var perk in evolutionManager.GetUnlockedEvolutionPerks()) perksManager.DisablePerk(perkAffected, perk);

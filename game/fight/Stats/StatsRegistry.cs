@@ -9,6 +9,9 @@ public static class StatsRegistry
     public static void RegisterTypes()
     {
         Json.RegisterType<EquipmentTemplate>();
+        Json.RegisterType<WeaponTemplate>();
+        Json.RegisterType<EquipmentStatsProvider>();
+        Json.RegisterType<WeaponStatsProvider>();
         Json.RegisterType<EasyMutationPerk>();
         Json.RegisterType<SurvivorStatPerk>();
     }

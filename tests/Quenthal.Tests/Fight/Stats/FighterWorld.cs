@@ -64,10 +64,10 @@ internal sealed class FighterWorld : IDisposable
 {
     public readonly TestApp host;
 
-    public FighterWorld(string? evolutionJson = null)
+    public FighterWorld(string? evolutionJson = null, string? dataDir = null)
     {
         var manifest = new FighterManifest();
-        host = new TestApp(manifest);
+        host = new TestApp(manifest, dataDir);
         GameTypes.Register();
         manifest.evolution = evolutionJson is null ? new EvolutionConfig() : Json.Deserialize<EvolutionConfig>(evolutionJson);
         host.Boot();
@@ -86,11 +86,13 @@ internal sealed class FighterWorld : IDisposable
     public EntityStatsProvider FighterWithoutConfig() => Build<EntityStatsProvider>(null, survivor: false);
 
     /// <summary>The survivor, with a loadout and a perk target, set up and at full health.</summary>
-    public PlayerStatsProvider Survivor(EntityConfig? config = null) => Build<PlayerStatsProvider>(config ?? new EntityConfig(), survivor: true);
+    public PlayerStatsProvider Survivor(EntityConfig? config = null, bool active = true) =>
+        Build<PlayerStatsProvider>(config ?? new EntityConfig(), survivor: true, active);
 
-    T Build<T>(EntityConfig? config, bool survivor) where T : EntityStatsProvider, new()
+    T Build<T>(EntityConfig? config, bool survivor, bool active = true) where T : EntityStatsProvider, new()
     {
         var actor = new GameObject(survivor ? "survivor" : "fighter");
+        actor.SetActive(active);
         var vitals = actor.AddComponent<ActorVitals>();
         var levels = actor.AddComponent<LevelHandler>();
         FakeLoadout? loadout = null;

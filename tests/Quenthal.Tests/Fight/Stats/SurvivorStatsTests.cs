@@ -1,5 +1,6 @@
 using MarlecSDK.Utils;
 using MarlecTools.Actors;
+using Quenthal.TestSupport;
 
 namespace Quenthal.Tests.Fight.Stats;
 
@@ -89,6 +90,17 @@ public sealed class SurvivorStatsTests
     }
 
     [Fact]
+    public void A_survivor_set_up_out_of_sight_starts_full_at_its_evolved_maximum()
+    {
+        using var world = new FighterWorld(Tree);
+        world.Evolution.UnlockEvolution();
+
+        var stats = world.Survivor(active: false);
+
+        Assert.Equal((105, 105), (stats.Vitals().MaxHealth, stats.Vitals().Health.Value));
+    }
+
+    [Fact]
     public void A_perk_bought_in_the_menu_reaches_the_figure_the_menu_handed_the_evolution()
     {
         using var world = new FighterWorld(Tree);
@@ -98,5 +110,25 @@ public sealed class SurvivorStatsTests
         for (int i = 0; i < 6; i++) world.Evolution.UnlockEvolution();
 
         Assert.Equal(10 + 2 * 2 + 3, stats.GetDamage());
+    }
+
+    [Fact]
+    public void Reading_the_survivors_stats_in_a_turn_allocates_nothing()
+    {
+        using var world = new FighterWorld(Tree);
+        for (int i = 0; i < 6; i++) world.Evolution.UnlockEvolution();
+        var stats = world.Survivor();
+        stats.Loadout().EquipItem(FighterParts.Gear(2, new ItemStatsWrapper(ItemStatType.HpBonus, 5f, 1f), new ItemStatsWrapper(ItemStatType.CritChanceBonus, 1f, 0f)));
+        stats.Loadout().Wield(new Engine.GameObject("blade").AddComponent<Weapon>());
+        int sink = 0;
+
+        long bytes = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                sink += stats.GetMaxHealth() + stats.GetDamage() + stats.GetDefence() + (int)stats.GetCriticalChance() + (int)stats.GetDodgeChance();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.NotEqual(0, sink);
     }
 }
