@@ -20,6 +20,16 @@ public sealed class ShippedSkillsTests
         Assert.Empty(world.Host.Log.Errors);
     }
 
+    [Fact]
+    public void The_game_starts_with_the_turn_based_buffs_and_three_offers_of_the_shipped_skills()
+    {
+        using var game = Quenthal.TestSupport.Game.TestGame.Start(seed: 3).ToMenu();
+
+        Assert.NotNull(game.Module<TurnBasedBuffSystem>());
+        Assert.Equal(3, game.Module<BuffDistributor>().GetBuffs().Select(o => o.wrapper).Distinct().Count());
+        Assert.Empty(game.Log.Errors);
+    }
+
     static IEnumerable<string> SkillNames() =>
         Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Skills"), "*.json")
             .Select(path => "Skills/" + Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal);
