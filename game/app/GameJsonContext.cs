@@ -93,4 +93,13 @@ namespace Quenthal;
 [JsonSerializable(typeof(SimpleSkinsData))]
 [JsonSerializable(typeof(FakeLeaderboardData))]
 [JsonSerializable(typeof(List<string>))]
+// The fight layer: the shared settings, the lootbox track and item merging.
+[JsonSerializable(typeof(GameHelper))]
+[JsonSerializable(typeof(MarlecTools.Actors.Team))]
+[JsonSerializable(typeof(EntityConfig))]
+[JsonSerializable(typeof(Quenthal.AbilityConfig), TypeInfoPropertyName = "FighterAbilityConfig")]
+[JsonSerializable(typeof(LootboxCollectionConfig))]
+[JsonSerializable(typeof(LootboxCollectionData))]
+[JsonSerializable(typeof(MergeItemsConfig))]
+[JsonSerializable(typeof(MergeItemsGroupConfig))]
 public sealed partial class GameJsonContext : JsonSerializerContext;
