@@ -25,5 +25,6 @@ public static class GameTypes
         BoostersRegistry.RegisterTypes();
         CampProgress.Register();
         Json.RegisterType<GameManifest>();
+        Json.RegisterType<MorphAndAttackAbility>();
     }
 }

@@ -114,6 +114,7 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Abilities" => typeof(Quenthal.AbilityConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

@@ -13,12 +13,20 @@ public class MorphAndAttackAbility : AbilityConfig
     [JsonIgnore] public ClipTransition? transformToClip;
     [JsonIgnore] public ClipTransition? transformBackClip;
     public AudioClip? morphSound;
-    public AttackWrapper attack;
+    [JsonIgnore] public AttackWrapper attack;
     public float damageMultiplier = 2f;
     public bool multipleTargets;
 
-    /// <summary>The text with {0} the damage multiplier and {1} the cooldown in turns.</summary>
-    public override string Description => string.Format(CultureInfo.InvariantCulture, description, damageMultiplier, cooldown);
+    /// <summary>The strike's timing and sounds as the config file writes them.</summary>
+    [JsonPropertyName("attack")]
+    public AttackTiming AttackData
+    {
+        get => new(attack);
+        set => attack = value.Attack;
+    }
 
-    public override Type ControllerType => typeof(MorphAndAttackAbilityController);
+    /// <summary>The text with {0} the damage multiplier and {1} the cooldown in turns.</summary>
+    [JsonIgnore] public override string Description => string.Format(CultureInfo.InvariantCulture, description, damageMultiplier, cooldown);
+
+    [JsonIgnore] public override Type ControllerType => typeof(MorphAndAttackAbilityController);
 }

@@ -25,6 +25,7 @@ public class MorphAndAttackAbilityController : AbilityController<MorphAndAttackA
     public MorphAndAttackAbilityController(MorphAndAttackAbility config, AbilityHandler owner, IModulesProvider modulesProvider)
         : base(config, owner, modulesProvider)
     {
+        MutatedArmsPrefab.EnsureRegistered();
         modulesProvider.TryGetModule(out timer);
         modulesProvider.TryGetModule(out vfxManager);
         var actor = owner.Bootstrapper;
