@@ -161,6 +161,18 @@ public sealed class AbilityHandlerTests
     }
 
     [Fact]
+    public void An_ability_step_with_nothing_ready_allocates_nothing()
+    {
+        using var world = new FightWorld();
+        var ability = new CountingAbility { cooldown = 1000 };
+        var user = world.Fighter(world.players, abilities: ability);
+        var teams = world.Teams([user, world.Fighter(world.players)], [world.Fighter(world.enemies), world.Fighter(world.enemies)]);
+        world.UseAbilities(user, teams);
+
+        Assert.Equal(0, Allocations.Steady(() => user.AbilityHandler!.UseAbilities(teams)));
+    }
+
+    [Fact]
     public void A_kind_whose_controller_is_no_ability_controller_is_refused()
     {
         using var world = new FightWorld();

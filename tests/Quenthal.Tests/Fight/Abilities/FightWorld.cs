@@ -27,10 +27,14 @@ sealed class FightWorld : IDisposable
 
     public TestApp Host { get; }
 
-    /// <summary>A fighter at <paramref name="position"/> with health, damage, the given abilities and its turn component.</summary>
-    public TurnEntity Fighter(Team team, Vector3 position = default, int damage = 5, params AbilityConfig[] abilities)
+    /// <summary>
+    /// A fighter at <paramref name="position"/> with health, damage, the given abilities and its turn component;
+    /// <paramref name="dress"/> adds parts of its own before the abilities are made.
+    /// </summary>
+    public TurnEntity Fighter(Team team, Vector3 position = default, int damage = 5, Action<GameObject>? dress = null, params AbilityConfig[] abilities)
     {
         var actor = new GameObject(team.Name + " fighter");
+        dress?.Invoke(actor);
         actor.Transform.Position = position;
         var vitals = actor.AddComponent<ActorVitals>();
         vitals.team = team;

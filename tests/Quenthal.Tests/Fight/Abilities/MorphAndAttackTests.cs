@@ -54,22 +54,30 @@ public sealed class MorphAndAttackTests
     }
 
     [Fact]
-    public void The_arms_grow_for_the_strike_and_are_gone_after_it()
+    public void The_weapon_is_put_away_while_the_arms_grow_for_the_strike_and_they_are_gone_after_it()
     {
         using var world = new FightWorld();
         var grown = new List<GameObject>();
         var morph = Morph(grown);
-        var user = world.Fighter(world.players, abilities: morph);
+        FakeWeapon? weapon = null;
+        var user = world.Fighter(world.players, dress: actor =>
+        {
+            var loadout = actor.AddComponent<FakeLoadout>();
+            loadout.Init(world.Host.App);
+            weapon = new GameObject("bat", actor.Transform).AddComponent<FakeWeapon>();
+            loadout.Hold(weapon);
+        }, abilities: morph);
         var enemy = world.Fighter(world.enemies, new Vector3(0f, 0f, 2f));
         var step = user.AbilityHandler!.UseAbilities(world.Teams([user], [enemy]));
         var arms = Assert.Single(grown);
-        bool grownOnUser = arms.Transform.Parent == user.Transform;
+        var during = (arms.Transform.Parent == user.Transform, weapon!.GameObject.ActiveSelf);
 
         world.Host.RunUntil(() => step.IsCompleted);
         world.Host.Frames(1);
 
-        Assert.True(grownOnUser);
+        Assert.Equal((true, false), during);
         Assert.False(arms.Exists());
+        Assert.True(weapon.GameObject.ActiveSelf);
         Assert.Equal(3, user.AbilityHandler.Abilities[morph].Cooldown);
     }
 

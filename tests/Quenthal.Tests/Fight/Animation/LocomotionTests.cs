@@ -8,9 +8,10 @@ namespace Quenthal.Tests.Fight.Animation;
 public sealed class LocomotionTests
 {
     /// <summary>A fighter with a model to animate, its movement flag and its locomotion, set up on <paramref name="world"/>.</summary>
-    static (LocomotionAnimations locomotion, Movement movement, Animator animator) Fighter(FightWorld world, LinearMixerTransition blend)
+    static (LocomotionAnimations locomotion, Movement movement, Animator animator) Fighter(FightWorld world, LinearMixerTransition blend,
+        FakeLoadout? loadout = null)
     {
-        var actor = new GameObject("fighter");
+        var actor = loadout?.GameObject ?? new GameObject("fighter");
         var animator = new GameObject("model", actor.Transform).AddComponent<Animator>();
         var manager = actor.AddComponent<ActorAnimationManager>();
         var movement = actor.AddComponent<Movement>();
@@ -18,6 +19,7 @@ public sealed class LocomotionTests
         locomotion.defaultTransition = blend;
         manager.Init(world.Host.App);
         movement.Init(world.Host.App);
+        loadout?.Init(world.Host.App);
         locomotion.Init(world.Host.App);
         return (locomotion, movement, animator);
     }
@@ -76,6 +78,44 @@ public sealed class LocomotionTests
         Assert.Equal((false, false, true), (Kept(first), Kept(second), Kept(third)));
         Assert.Same(third, locomotion.CurrentTransition);
         Assert.True(animator.FindState(third)!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_blend_follows_the_weapon_in_hand_and_goes_back_to_the_default_without_one()
+    {
+        using var world = new FightWorld();
+        LinearMixerTransition bare = Blend("bare"), bat = Blend("bat"), pipe = Blend("pipe");
+        var loadout = new GameObject("fighter").AddComponent<FakeLoadout>();
+        loadout.Hold(Weapon(loadout, bat));
+        var (locomotion, _, animator) = Fighter(world, bare, loadout);
+        world.Host.Frames(1);
+        var seen = new List<string?> { locomotion.CurrentTransition?.Name };
+
+        loadout.Hold(null);
+        seen.Add(locomotion.CurrentTransition?.Name);
+        loadout.Hold(Weapon(loadout, pipe));
+        seen.Add(locomotion.CurrentTransition?.Name);
+
+        Assert.Equal(["bat", "bare", "pipe"], seen);
+        Assert.True(animator.FindState(pipe)!.IsPlaying);
+    }
+
+    static FakeWeapon Weapon(FakeLoadout loadout, LinearMixerTransition blend)
+    {
+        var weapon = new GameObject(blend.Name, loadout.Transform).AddComponent<FakeWeapon>();
+        weapon.transition = blend;
+        return weapon;
+    }
+
+    [Fact]
+    public void A_steady_blend_allocates_nothing()
+    {
+        using var world = new FightWorld();
+        var (locomotion, movement, _) = Fighter(world, Blend("walk"));
+        SetMoving(movement, true);
+        float step = 0.016f;
+
+        Assert.Equal(0, Allocations.Steady(() => locomotion.Process(ref step)));
     }
 
     [Fact]
