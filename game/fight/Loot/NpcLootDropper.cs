@@ -18,8 +18,8 @@ public class NpcLootDropper : ActorComponent
     const float IconPunch = 0.2f;
     const float IconPunchTime = 0.1f;
 
-    public string zSerumPrefab = "";
-    public string coinsPrefab = "";
+    public string zSerumPrefab = LootPiecePrefabs.ZSerum;
+    public string coinsPrefab = LootPiecePrefabs.Coin;
     public int zSerumToDrop = 1;
     public int coinsToDrop = 1;
     public float spawnSpread = 1f;
@@ -38,6 +38,7 @@ public class NpcLootDropper : ActorComponent
 
     protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
     {
+        LootPiecePrefabs.EnsureRegistered();
         vitals = bootstrapper.GetActorComponent<IVitals>();
         if (vitals is not null) vitals.OnDeath += DropLoot;
         modulesProvider.TryGetModule(out wallet);
@@ -52,13 +53,19 @@ public class NpcLootDropper : ActorComponent
     public void DropLoot()
     {
         var targets = GameObject.Engine.State.Get<LootFlyTargets>();
-        SpawnAndAnimate(zSerumPrefab, targets.ZSerumIcon, zSerumToDrop, CreditZSerum);
-        SpawnAndAnimate(coinsPrefab, targets.CoinsIcon, coinsToDrop, CreditCoins);
+        SpawnAndAnimate(zSerumPrefab, nameof(zSerumPrefab), targets.ZSerumIcon, zSerumToDrop, CreditZSerum);
+        SpawnAndAnimate(coinsPrefab, nameof(coinsPrefab), targets.CoinsIcon, coinsToDrop, CreditCoins);
     }
 
-    void SpawnAndAnimate(string template, RectTransform? icon, int amount, Action credit)
+    /// <summary>An unknown piece is reported once and the loot is credited all the same.</summary>
+    void SpawnAndAnimate(string template, string field, RectTransform? icon, int amount, Action credit)
     {
         var origin = Transform.Position;
+        if (amount > 0 && !Prefabs.Has(template))
+        {
+            Debug.LogWarning("[NpcLootDropper] " + Name + ": " + field + " names no prefab (\"" + template + "\"); the loot is credited without pieces");
+            amount = 0;
+        }
         for (int i = 0; i < amount; i++)
         {
             if (Prefabs.Instantiate(template) is not { } piece) break;

@@ -38,6 +38,38 @@ public sealed class LootTests
     }
 
     [Fact]
+    public void A_piece_that_names_no_prefab_is_reported_once_and_the_loot_still_credited()
+    {
+        using var world = new LootWorld();
+        var enemy = world.Enemy(coins: 2, zSerum: 0);
+        enemy.GetComponent<NpcLootDropper>()!.coinsPrefab = "Nugget";
+
+        enemy.Die();
+        world.Host.Seconds(1.2f, Fps);
+
+        var warning = Assert.Single(world.Host.Log.Warnings);
+        Assert.Contains("coinsPrefab", warning);
+        Assert.Empty(world.Host.Log.Errors);
+        Assert.Equal("12", world.Amount("coins"));
+    }
+
+    [Fact]
+    public void The_games_own_pieces_are_there_for_a_dropper_left_at_its_defaults()
+    {
+        using var world = new LootWorld();
+        var actor = new Engine.GameObject("walker");
+        var vitals = actor.AddComponent<MarlecTools.Actors.ActorVitals>();
+        var dropper = actor.AddComponent<NpcLootDropper>();
+        vitals.Init(world.Host.App);
+        dropper.Init(world.Host.App);
+
+        vitals.Die();
+
+        Assert.True(Engine.Prefabs.Has(dropper.coinsPrefab) && Engine.Prefabs.Has(dropper.zSerumPrefab));
+        Assert.Empty(world.Host.Log.Warnings);
+    }
+
+    [Fact]
     public void The_starting_weapon_is_given_and_equipped_on_the_first_run_only_across_a_restart()
     {
         using var folder = new TempFolder();
