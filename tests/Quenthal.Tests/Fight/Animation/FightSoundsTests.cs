@@ -34,6 +34,35 @@ public sealed class FightSoundsTests
         Assert.InRange((int)MathF.Round((time - start) * 1000f), expectedMs, expectedMs + 10);
     }
 
+    [Theory]
+    [InlineData(0.6f, 0.5f, 300)]
+    [InlineData(1f, 0f, 0)]
+    public void The_attack_effect_plays_itself_at_its_moment_of_the_attack(float duration, float vfxTime, int expectedMs)
+    {
+        using var world = new FightWorld();
+        var fighter = world.Fighter(world.players);
+        var effects = new GameObject("effects", fighter.Transform).AddComponent<CombatEffects>();
+        var spark = new GameObject("spark").AddComponent<TimedVfx>();
+        var attack = new AttackWrapper { attackDuration = duration, vfxTimeNormalized = vfxTime, vfx = [spark] };
+
+        float start = Time.TimeSinceStart;
+        _ = effects.PlayAttackVfx(attack);
+        for (int frame = 0; frame < 200 && spark.playedAt < 0f; frame++) world.Host.Frames(1, Fps);
+
+        Assert.InRange((int)MathF.Round((spark.playedAt - start) * 1000f), expectedMs, expectedMs + 10);
+    }
+
+    sealed class TimedVfx : MarlecSDK.Vfx.VfxBase
+    {
+        public float playedAt = -1f;
+
+        public override bool IsPlaying => playedAt >= 0f;
+        public override void Play() => playedAt = Time.TimeSinceStart;
+        public override void Stop(bool withChildren = true, bool clear = true) { }
+        public override bool IsAlive() => IsPlaying;
+        public override bool Expired() => false;
+    }
+
     [Fact]
     public void Random_sounds_come_only_from_a_living_fighter_in_a_fight()
     {
