@@ -103,4 +103,10 @@ namespace Quenthal;
 [JsonSerializable(typeof(LootboxCollectionData))]
 [JsonSerializable(typeof(MergeItemsConfig))]
 [JsonSerializable(typeof(MergeItemsGroupConfig))]
+// Chapters: the progression, each chapter and its content, the scenarios they name, and the saved progress.
+[JsonSerializable(typeof(ChapterProgressionConfig))]
+[JsonSerializable(typeof(ChapterInfoConfig))]
+[JsonSerializable(typeof(ChapterConfig))]
+[JsonSerializable(typeof(ScenarioBase))]
+[JsonSerializable(typeof(ChapterData))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

@@ -115,6 +115,8 @@ public sealed class GameJsonTests : IDisposable
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
         "Abilities" => typeof(Quenthal.AbilityConfig),
+        "Entities" => typeof(EntityConfig),
+        "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
