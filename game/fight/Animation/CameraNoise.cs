@@ -15,8 +15,9 @@ public class CameraNoise : Behaviour
 
     protected override void LateUpdate()
     {
+        if (AmplitudeGain <= 0f) return;
         var target = brain.Exists() ? brain : Camera.Main?.GetComponent<CameraBrain>();
         // Two frames long, so the next frame's wobble overlaps this one and the noise never gaps.
-        if (AmplitudeGain > 0f && target is not null) target.Shake(AmplitudeGain, FrequencyGain, 2f * Math.Max(Time.DeltaTime, 1e-3f));
+        target?.Shake(AmplitudeGain, FrequencyGain, 2f * Math.Max(Time.DeltaTime, 1e-3f));
     }
 }
