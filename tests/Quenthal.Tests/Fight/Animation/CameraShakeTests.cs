@@ -36,6 +36,25 @@ public sealed class CameraShakeTests
     }
 
     [Fact]
+    public void The_noise_moves_the_camera_while_a_shake_lasts_and_leaves_it_still_at_rest()
+    {
+        using var world = new FightWorld();
+        var brain = new GameObject("camera").AddComponent<CameraBrain>();
+        var noise = new GameObject("follow camera").AddComponent<CameraNoise>();
+        noise.brain = brain;
+        new GameObject("camera shake").AddComponent<CameraShake>().perlin = noise;
+        world.Host.Frames(1, Fps);
+
+        CameraShake.Shake(0.3f, 15f, 0.1f);
+        world.Host.Frames(5, Fps);
+        bool shaking = brain.Shaker.IsShaking;
+        world.Host.Seconds(0.15f, Fps);
+
+        Assert.True(shaking);
+        Assert.False(brain.Shaker.IsShaking);
+    }
+
+    [Fact]
     public void Without_a_camera_shake_in_the_scene_a_shake_does_nothing()
     {
         using var world = new FightWorld();
