@@ -109,4 +109,13 @@ namespace Quenthal;
 [JsonSerializable(typeof(ChapterConfig))]
 [JsonSerializable(typeof(ScenarioBase))]
 [JsonSerializable(typeof(ChapterData))]
+// The gear's stat lines and the evolution.
+[JsonSerializable(typeof(EquipmentTemplate))]
+[JsonSerializable(typeof(WeaponTemplate))]
+[JsonSerializable(typeof(EquipmentStatsProvider))]
+[JsonSerializable(typeof(WeaponStatsProvider))]
+[JsonSerializable(typeof(EvolutionConfig))]
+[JsonSerializable(typeof(EvolutionData))]
+[JsonSerializable(typeof(Quenthal.Perks.EasyMutationPerk))]
+[JsonSerializable(typeof(Quenthal.Perks.SurvivorStatPerk))]
 public sealed partial class GameJsonContext : JsonSerializerContext;

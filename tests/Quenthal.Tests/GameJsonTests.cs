@@ -117,6 +117,8 @@ public sealed class GameJsonTests : IDisposable
         "Abilities" => typeof(Quenthal.AbilityConfig),
         "Entities" => typeof(EntityConfig),
         "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
+        "ItemStats" => typeof(StatsProvider),
+        "Evolution" => typeof(EvolutionConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

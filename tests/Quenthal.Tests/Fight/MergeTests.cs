@@ -9,10 +9,28 @@ public sealed class MergeTests
         // merged config → the one item the slot's group gives
         { "scrap-cleaver", "plasma-saber" },  // rare weapon → the epic one
         { "plasma-saber", "void-reaper" },    // epic weapon → the unique one
-        { "padded-vest", "padded-vest" },     // no uncommon body armour: a common one
-        { "riot-helmet", "riot-helmet" },     // no epic helmet: a rare one
+        { "padded-vest", "leather-jacket" },  // common body armour → the uncommon one
+        { "riot-helmet", "night-visor" },     // rare helmet → the epic one
         { "void-reaper", "void-reaper" },     // a unique item names another unique one
     };
+
+    // Groups with gaps: no uncommon body armour, no epic helmet.
+    const string Gaps = """
+        { "mergeGroupConfigs": [
+          { "equipmentSlot": "Inventory/Slots/Body", "commonItems": ["Inventory/Items/padded-vest"], "rareItems": ["Inventory/Items/kevlar-plate"] },
+          { "equipmentSlot": "Inventory/Slots/Head", "rareItems": ["Inventory/Items/riot-helmet"] } ] }
+        """;
+
+    [Theory]
+    [InlineData("padded-vest")]
+    [InlineData("riot-helmet")]
+    public void A_slot_without_an_item_of_the_next_rarity_falls_back_to_one_of_the_same_rarity(string merged)
+    {
+        using var world = new MetaWorld(mergeJson: Gaps);
+
+        Assert.Equal(merged, world.Merge.GetItemAfterMerge(world.Give(merged))?.Id);
+        Assert.Empty(world.Log.Errors);
+    }
 
     [Theory]
     [MemberData(nameof(Merges))]
