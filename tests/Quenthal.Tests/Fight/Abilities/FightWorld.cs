@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors;
@@ -43,11 +42,8 @@ sealed class FightWorld : IDisposable
         var handler = actor.AddComponent<AbilityHandler>();
         handler.startingAbilities = abilities;
         foreach (var part in new ActorComponent[] { vitals, stats, handler }) part.Init(Host.App);
-        var fighter = actor.AddComponent<TurnEntity>();
-        Fill(fighter, nameof(TurnEntity.Vitals), vitals);
-        Fill(fighter, nameof(TurnEntity.AbilityHandler), handler);
-        Fill(fighter, nameof(TurnEntity.Stats), stats);
-        return fighter;
+        // Added last, as on a template: it gathers the parts above when it is created.
+        return actor.AddComponent<TurnEntity>();
     }
 
     public Dictionary<Team, List<TurnEntity>> Teams(IEnumerable<TurnEntity> players, IEnumerable<TurnEntity> enemies) => new()
@@ -65,11 +61,4 @@ sealed class FightWorld : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    /// <summary>The fighter gathers its parts when it is created; made here part by part, the test hands them over.</summary>
-    static void Fill(TurnEntity fighter, string property, object part)
-    {
-        var info = typeof(TurnEntity).GetProperty(property, BindingFlags.Public | BindingFlags.Instance)!;
-        if (info.GetValue(fighter) is null) info.SetValue(fighter, part);
-    }
 }

@@ -54,6 +54,22 @@ public sealed class MorphAndAttackTests
     }
 
     [Fact]
+    public void In_an_enemys_turn_its_morph_strikes_the_player_and_spares_the_nearer_enemy_beside_it()
+    {
+        using var world = new FightWorld();
+        var morph = Morph([], multiplier: 2f);
+        var enemy = world.Fighter(world.enemies, damage: 10, abilities: morph);
+        var beside = world.Fighter(world.enemies, new Vector3(0f, 0f, 1f));
+        var player = world.Fighter(world.players, new Vector3(0f, 0f, 3f));
+
+        var turn = enemy.ProcessTurn(world.Teams([player], [enemy, beside])).AsTask();
+        world.Host.RunUntil(() => turn.IsCompleted, 10f);
+
+        Assert.True(turn.IsCompletedSuccessfully);
+        Assert.Equal((80, 100), (player.Vitals!.Health.Value, beside.Vitals!.Health.Value));
+    }
+
+    [Fact]
     public void The_weapon_is_put_away_while_the_arms_grow_for_the_strike_and_they_are_gone_after_it()
     {
         using var world = new FightWorld();
