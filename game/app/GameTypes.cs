@@ -27,5 +27,6 @@ public static class GameTypes
         GameBuffs.Register();
         StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
+        Json.RegisterType<MorphAndAttackAbility>();
     }
 }
