@@ -242,6 +242,23 @@ public sealed class GameBuffsTests : IDisposable
         Assert.Equal([first.Vitals], ignore!);
     }
 
+    [Fact]
+    public void The_ability_buff_lends_its_ability_while_it_lasts()
+    {
+        var player = rig.Player();
+        var handler = player.Object.AddComponent<AbilityHandler>();
+        handler.Init(world.Host.App);
+        var slam = new MorphAndAttackAbility { description = "Slam for {0}x every {1} turns", damageMultiplier = 2f, cooldown = 3 };
+        var buff = new GiveAbilityBuff { abilityConfig = slam, permanent = true };
+        Apply(buff, player);
+        Assert.True(handler.Abilities.ContainsKey(slam));
+        Assert.Equal("Slam for 2x every 3 turns", buff.Description);
+
+        Remove(buff, player);
+
+        Assert.Empty(handler.Abilities);
+    }
+
     public static TheoryData<BuffConfig> BuffsNeedingAFighter() =>
     [
         new LifeStealBuff(), new ReaperBuff(), new RicochetBuff(), new ApplyBuffOnAttackBuff(), new CounterAttackBuff(),
