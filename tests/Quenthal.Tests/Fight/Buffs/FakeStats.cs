@@ -7,7 +7,6 @@ namespace Quenthal.Tests.Fight.Buffs;
 sealed class FakeStats : ActorComponent, IEntityStatsProvider
 {
     public int damage = 10;
-    public int defence = 0;
     public float criticalChance = 5f;
     public float dodgeChance = 1f;
     public float extraMaxHpPercent;
@@ -26,7 +25,7 @@ sealed class FakeStats : ActorComponent, IEntityStatsProvider
 
     public int GetMaxHealth() => GetComponent<IVitals>()?.MaxHealth ?? 100;
     public int GetDamage() => damage;
-    public int GetDefence() => defence;
+    public int GetDefence() => 0;
     public float GetCriticalChance() => criticalChance;
     public float GetDodgeChance() => dodgeChance;
 
