@@ -24,7 +24,9 @@ public static class GameTypes
         SuppliesBoost.Register();
         BoostersRegistry.RegisterTypes();
         CampProgress.Register();
+        GameBuffs.Register();
         StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
+        Json.RegisterType<MorphAndAttackAbility>();
     }
 }

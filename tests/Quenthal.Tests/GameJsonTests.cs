@@ -114,10 +114,14 @@ public sealed class GameJsonTests : IDisposable
         "LootboxTrack" => typeof(LootboxCollectionConfig),
         "Merge" => typeof(MergeItemsConfig),
         "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Abilities" => typeof(Quenthal.AbilityConfig),
         "Entities" => typeof(EntityConfig),
         "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         "ItemStats" => typeof(StatsProvider),
         "Evolution" => typeof(EvolutionConfig),
+        "Buffs" => typeof(MarlecTools.Buffs.BuffConfig),
+        "Skills" => typeof(BuffWrapper),
+        "BuffDistributor" => typeof(BuffDistributorConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

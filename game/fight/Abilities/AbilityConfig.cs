@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine;
+using MarlecSDK.Core;
 
 namespace Quenthal;
 
@@ -16,5 +17,13 @@ public abstract class AbilityConfig : DataAsset
     [JsonIgnore] public int Cooldown => cooldown;
     [JsonIgnore] public string? Icon => icon;
 
-    public IAbilityController CreateController(AbilityHandler owner) => throw new NotImplementedException();
+    /// <summary>
+    /// A new controller of <see cref="ControllerType"/> for <paramref name="owner"/>, built with (this config, the
+    /// owner, the app's modules); a kind whose controller is not an <see cref="IAbilityController"/> is a cast error.
+    /// </summary>
+    public IAbilityController CreateController(AbilityHandler owner)
+    {
+        var modules = App.Core ?? throw new InvalidOperationException("Abilities are created inside a running app");
+        return (IAbilityController)Activator.CreateInstance(ControllerType, this, owner, modules)!;
+    }
 }
