@@ -8,7 +8,7 @@ using MarlecTools.Perks;
 namespace Quenthal;
 
 /// <summary>
-/// Makes a fighter from its stats alone: vitals, level, loadout, stats, movement, combat and the turn, with no
+/// Makes a fighter from its stats alone: vitals, level, loadout, stats, movement, combat, abilities and the turn, with no
 /// looks, so the run and the camp can dress it and a simulation can fight it headless. The parts are set up
 /// in the order they read each other while the object is still hidden, so the stats give the vitals their
 /// maximum at once; the object is shown last, when the turn gathers its parts.
@@ -77,6 +77,7 @@ public static class FighterBuilder
         stats.entityConfig = config;
         actor.AddComponent<Movement>();
         actor.AddComponent<Combat>().defaultAttacks = attacks ?? DefaultAttacks();
+        actor.AddComponent<AbilityHandler>();
         // In the order the parts read each other: the stats read the level and the loadout, the combat the stats.
         foreach (var part in actor.GetComponents<IActorComponent>()) part.Init(modules);
         if (gear is not null) Wear(loadout, gear);
