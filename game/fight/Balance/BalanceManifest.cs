@@ -8,7 +8,7 @@ namespace Quenthal;
 
 /// <summary>
 /// The modules a simulated fight reads, on the shipped configs: the asset links of the chapters, the wallet that pays for evolutions, the perks
-/// and the evolution tree of the survivor's stats, and the fight loop with its turn-based buffs.
+/// and the evolution tree of the survivor's stats, the fight loop with its turn-based buffs, and the skill offers.
 /// </summary>
 public sealed class BalanceManifest : ModuleManifestBase
 {
@@ -20,6 +20,7 @@ public sealed class BalanceManifest : ModuleManifestBase
         factory.CreateModule<PerksManager>(null, Resources.Load<PerksManagerConfig>("Perks/Perks"));
         factory.CreateModule<EvolutionManager>(null, Resources.Load<EvolutionConfig>("Evolution/Evolution"));
         factory.CreateModule<TurnBasedBuffSystem>(null, null);
+        factory.CreateModule<BuffDistributor>(null, Resources.Load<BuffDistributorConfig>("BuffDistributor"));
         factory.CreateModule<TBSManager>(null, null);
     }
 }

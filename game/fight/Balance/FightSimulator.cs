@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors;
+using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Wallet;
 
@@ -12,8 +13,9 @@ namespace Quenthal;
 /// the content. Each fight places the survivor and a drawn enemy party, levels the enemies by the slot's chapter
 /// level and gives them the chapter's strength, then runs the round loop to its end. The survivor comes to each
 /// slot at full health with the level the run's experience would have given it by then: every walk-on level its
-/// bonus roll's mean experience, every fight before the slot won, with its mean reward. Skills, the bonus roll's
-/// stat rewards and the health lost in earlier fights are left out.
+/// bonus roll's mean experience, every fight before the slot won, with its mean reward; and with a skill for every
+/// level-up on the way, each one drawn at random from the three offered. The bonus roll's stat rewards and the
+/// health lost in earlier fights are left out.
 /// </summary>
 public sealed class FightSimulator
 {
@@ -42,6 +44,8 @@ public sealed class FightSimulator
     readonly TBSManager manager;
     readonly EntityConfig survivorConfig;
     readonly Team players, enemies;
+    readonly BuffDistributor? skills;
+    readonly TurnBasedBuffSystem? buffs;
     readonly List<TurnEntity> fighters = new();
 
     public FightSimulator(GameEngine engine, IApp app, EntityConfig? survivorConfig = null)
@@ -54,6 +58,8 @@ public sealed class FightSimulator
         this.survivorConfig = survivorConfig ?? Resources.Load<EntityConfig>(SurvivorAsset) ?? new EntityConfig();
         players = GameHelper.PlayerTeam ?? new Team();
         enemies = GameHelper.EnemyTeam ?? new Team();
+        app.TryGetModule(out skills);
+        app.TryGetModule(out buffs);
     }
 
     static TBSManager OwnFightLoop(IApp app)
@@ -97,6 +103,7 @@ public sealed class FightSimulator
         var survivor = FighterBuilder.Survivor(app, survivorConfig, players, level, experience, gear);
         FighterBuilder.Place(survivor, Vector3.Zero, Quaternion.Identity);
         fighters.Add(survivor);
+        TakeSkills(survivor, level - 1);
         AddEnemies(chapter, slot);
         Combat.Cleanup();
         var fight = manager.ProcessFight(fighters);
@@ -104,9 +111,36 @@ public sealed class FightSimulator
         if (!fight.IsCompleted) throw new InvalidOperationException("A simulated fight of " + slot.Describe() + " never ended");
         var result = fight.GetAwaiter().GetResult();
         int rounds = manager.CurrentRound - 1;
-        foreach (var fighter in fighters) EngineObject.Destroy(fighter.GameObject);
-        engine.Frame(Frame);
+        ClearAway();
         return (ReferenceEquals(result.winTeam, players), rounds);
+    }
+
+    /// <summary>A skill per level-up, each drawn from the offers as a player who takes whatever comes.</summary>
+    void TakeSkills(TurnEntity survivor, int levelUps)
+    {
+        if (skills is null) return;
+        skills.SetTargetBuffable(survivor.GetComponent<IBuffable>());
+        for (int i = 0; i < levelUps; i++)
+        {
+            var offers = skills.GetBuffs().ToList();
+            if (offers.Count == 0) return;
+            var taken = offers[GameRandom.Range(0, offers.Count)];
+            skills.ApplyBuff(taken.wrapper, taken.nextTier);
+        }
+    }
+
+    /// <summary>Takes the run's skills and every buff off the fighters, then the fighters themselves.</summary>
+    void ClearAway()
+    {
+        skills?.Cleanup();
+        foreach (var fighter in fighters)
+        {
+            if (buffs is not null && fighter.GetComponent<IBuffable>() is { } target) buffs.RemoveAllBuffs(target);
+            EngineObject.Destroy(fighter.GameObject);
+        }
+        skills?.SetTargetBuffable(null);
+        // Destroys land at the end of a frame.
+        engine.Frame(Frame);
     }
 
     /// <summary>As the run places them: a drawn count of drawn kinds, at the slot's enemy level and the chapter's strength.</summary>

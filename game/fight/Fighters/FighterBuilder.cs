@@ -2,14 +2,15 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors;
+using MarlecTools.Buffs;
 using MarlecTools.Inventory;
 using MarlecTools.Perks;
 
 namespace Quenthal;
 
 /// <summary>
-/// Makes a fighter from its stats alone: vitals, level, loadout, stats, movement, combat, abilities and the turn, with no
-/// looks, so the run and the camp can dress it and a simulation can fight it headless. The parts are set up
+/// Makes a fighter from its stats alone: vitals, level, loadout, stats, movement, combat, abilities, a buff target
+/// and the turn, with no looks, so the run and the camp can dress it and a simulation can fight it headless. The parts are set up
 /// in the order they read each other while the object is still hidden, so the stats give the vitals their
 /// maximum at once; the object is shown last, when the turn gathers its parts.
 /// </summary>
@@ -78,6 +79,7 @@ public static class FighterBuilder
         actor.AddComponent<Movement>();
         actor.AddComponent<Combat>().defaultAttacks = attacks ?? DefaultAttacks();
         actor.AddComponent<AbilityHandler>();
+        actor.AddComponent<Buffable>();
         // In the order the parts read each other: the stats read the level and the loadout, the combat the stats.
         foreach (var part in actor.GetComponents<IActorComponent>()) part.Init(modules);
         if (gear is not null) Wear(loadout, gear);
