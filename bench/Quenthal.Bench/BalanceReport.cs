@@ -6,9 +6,9 @@ using MarlecSDK.Core;
 namespace Quenthal.Bench;
 
 /// <summary>
-/// `balance [fightsPerSlot] [seed]`: plays seeded fights of every fight slot of the first chapter, headless with
-/// time collapsed, for a fresh survivor, one with ten evolution rows and rare gear and one with most of the tree,
-/// and prints each one's win rate, mean rounds and level per slot.
+/// `balance [fightsPerSlot] [seed] [chapter]`: plays seeded fights of every fight slot of a chapter (the first by
+/// default), headless with time collapsed, for a fresh survivor, one with ten evolution rows and rare gear and one
+/// with most of the tree, and prints each one's win rate, mean rounds and level per slot.
 /// </summary>
 public static class BalanceReport
 {
@@ -19,13 +19,14 @@ public static class BalanceReport
     {
         int fights = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : DefaultFights;
         int seed = args.Length > 2 && int.TryParse(args[2], out int s) ? s : DefaultSeed;
+        int number = args.Length > 3 && int.TryParse(args[3], out int n) && n > 0 ? n : 1;
         using var host = Boot();
-        var chapter = FirstChapter() ?? throw new InvalidOperationException("No first chapter to play");
+        var chapter = Chapter(number) ?? throw new InvalidOperationException("No chapter " + number + " to play");
         var simulator = new FightSimulator(host.Engine, App.Core!);
         var clock = Stopwatch.StartNew();
         var outcomes = simulator.PlayChapter(chapter, SurvivorProfile.Standard, fights, seed);
         clock.Stop();
-        Print(outcomes, fights, seed, clock.Elapsed);
+        Print(number, outcomes, fights, seed, clock.Elapsed);
     }
 
     static HeadlessHost Boot()
@@ -43,15 +44,15 @@ public static class BalanceReport
         return host;
     }
 
-    static ChapterConfig? FirstChapter() =>
-        Resources.Load<ChapterProgressionConfig>("Chapters/ChapterProgression")?.GetChapter(0)?.GetChapter;
+    static ChapterConfig? Chapter(int number) =>
+        Resources.Load<ChapterProgressionConfig>("Chapters/ChapterProgression")?.GetChapter(number - 1)?.GetChapter;
 
-    static void Print(List<SlotOutcome> outcomes, int fights, int seed, TimeSpan elapsed)
+    static void Print(int number, List<SlotOutcome> outcomes, int fights, int seed, TimeSpan elapsed)
     {
         var profiles = outcomes.Select(o => o.Profile).Distinct().ToList();
         var culture = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(culture, "Chapter 1, {0} fights per slot, seed {1}: {2} fights in {3:0.0} s",
-            fights, seed, outcomes.Sum(o => o.Fights), elapsed.TotalSeconds));
+        Console.WriteLine(string.Format(culture, "Chapter {0}, {1} fights per slot, seed {2}: {3} fights in {4:0.0} s",
+            number, fights, seed, outcomes.Sum(o => o.Fights), elapsed.TotalSeconds));
         Console.WriteLine(string.Format(culture, "{0,-44} {1,3} | ", "slot", "lvl")
             + string.Join(" | ", profiles.Select(p => string.Format(culture, "{0,-21}", p.Name))));
         Console.WriteLine(string.Format(culture, "{0,-44} {1,3} | ", "", "")
