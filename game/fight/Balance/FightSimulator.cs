@@ -102,6 +102,7 @@ public sealed class FightSimulator
         fighters.Clear();
         var survivor = FighterBuilder.Survivor(app, survivorConfig, players, level, experience, gear);
         FighterBuilder.Place(survivor, Vector3.Zero, Quaternion.Identity);
+        survivor.Combat!.InFight = true;
         fighters.Add(survivor);
         TakeSkills(survivor, level - 1);
         AddEnemies(chapter, slot);

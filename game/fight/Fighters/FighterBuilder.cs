@@ -42,7 +42,7 @@ public static class FighterBuilder
     /// <summary>An enemy (or any fighter without gear, evolution or perks) of that kind at that level.</summary>
     public static TurnEntity Enemy(IModulesProvider modules, EntityConfig config, Team? team, int level = 1,
         AttackWrapper[]? attacks = null, string name = "Enemy", Transform? parent = null) =>
-        Build<EntityStatsProvider>(modules, config, team, attacks, name, parent, level, experience: 0, gear: null);
+        Build<EntityStatsProvider>(modules, config, team, attacks, name, parent, level, experience: 0, gear: null, wearInventory: false);
 
     /// <summary>
     /// The survivor: a fighter whose stats add its worn gear, the evolutions bought and their perks. Each piece
@@ -51,7 +51,15 @@ public static class FighterBuilder
     public static TurnEntity Survivor(IModulesProvider modules, EntityConfig config, Team? team, int level = 1, int experience = 0,
         IReadOnlyList<(IEquippableItem item, int level)>? gear = null, AttackWrapper[]? attacks = null,
         string name = "Survivor", Transform? parent = null) =>
-        Build<PlayerStatsProvider>(modules, config, team, attacks, name, parent, level, experience, gear);
+        Build<PlayerStatsProvider>(modules, config, team, attacks, name, parent, level, experience, gear, wearInventory: false);
+
+    /// <summary>
+    /// The survivor wearing what the inventory module has equipped, and following it as it changes: the run's
+    /// and the camp's survivor.
+    /// </summary>
+    public static TurnEntity SurvivorInInventoryGear(IModulesProvider modules, EntityConfig config, Team? team, int level = 1,
+        int experience = 0, AttackWrapper[]? attacks = null, string name = "Survivor", Transform? parent = null) =>
+        Build<PlayerStatsProvider>(modules, config, team, attacks, name, parent, level, experience, gear: null, wearInventory: true);
 
     /// <summary>Places a fighter and sets the facing its approach formation is built on.</summary>
     public static void Place(TurnEntity fighter, Vector3 position, Quaternion rotation)
@@ -62,7 +70,8 @@ public static class FighterBuilder
     }
 
     static TurnEntity Build<TStats>(IModulesProvider modules, EntityConfig config, Team? team, AttackWrapper[]? attacks,
-        string name, Transform? parent, int level, int experience, IReadOnlyList<(IEquippableItem item, int level)>? gear)
+        string name, Transform? parent, int level, int experience, IReadOnlyList<(IEquippableItem item, int level)>? gear,
+        bool wearInventory)
         where TStats : EntityStatsProvider, new()
     {
         var actor = new GameObject(name, parent);
@@ -71,7 +80,7 @@ public static class FighterBuilder
         vitals.team = team;
         vitals.baseMaxHealth = Math.Max(1, config.baseHealth);
         var levels = actor.AddComponent<LevelHandler>();
-        var loadout = actor.AddComponent<LoadoutUser>();
+        LoadoutUserBase loadout = wearInventory ? actor.AddComponent<InventoryLoadoutUser>() : actor.AddComponent<LoadoutUser>();
         loadout.weaponSlot = Resources.Load<EquipmentSlot>(WeaponSlotAsset);
         if (typeof(TStats) == typeof(PlayerStatsProvider)) actor.AddComponent<PerkAffected>().id = SurvivorPerkTarget;
         var stats = actor.AddComponent<TStats>();
@@ -90,7 +99,7 @@ public static class FighterBuilder
         return fighter;
     }
 
-    static void Wear(LoadoutUser loadout, IReadOnlyList<(IEquippableItem item, int level)> gear)
+    static void Wear(LoadoutUserBase loadout, IReadOnlyList<(IEquippableItem item, int level)> gear)
     {
         foreach (var (item, itemLevel) in gear)
         {

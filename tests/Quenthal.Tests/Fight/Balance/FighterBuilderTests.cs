@@ -2,6 +2,7 @@ using Engine;
 using MarlecSDK.Utils;
 using MarlecTools.Actors;
 using MarlecTools.Inventory;
+using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.Tests.Fight.Balance;
 
@@ -60,5 +61,27 @@ public sealed class FighterBuilderTests
         Assert.Equal(2.5f, survivor.Combat.AttackRange);
         Assert.IsType<PlayerStatsProvider>(survivor.Stats);
         Assert.Empty(world.host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_survivor_in_inventory_gear_wears_what_is_equipped_and_follows_an_upgrade()
+    {
+        using var host = new TestApp(new Stats.ShippedManifest());
+        GameTypes.Register();
+        host.Boot();
+        var inventory = host.App.GetModule<IInventoryManager>()!;
+        inventory.Add(inventory.GetItemConfig("scrap-metal")!, false);
+        inventory.Add(inventory.GetItemConfig("kevlar-plate")!, false);
+        var vest = inventory.GetEquippableItems(false).Single();
+        inventory.EquipItem(vest, false);
+
+        var survivor = FighterBuilder.SurvivorInInventoryGear(host.App, Kind, new Team());
+        int worn = survivor.Vitals!.MaxHealth;
+        inventory.UpgradeItem(inventory.GetEquippedItems().Single());
+
+        // the plate gives 25 + 3 health a level: 28 at level 1, 31 at level 2
+        Assert.Equal((128, 131), (worn, survivor.Stats!.GetMaxHealth()));
+        Assert.Equal(128, survivor.Vitals.Health.Value);
+        Assert.Empty(host.Log.Errors);
     }
 }
