@@ -90,10 +90,15 @@ public static class FighterBuilder
         actor.AddComponent<AbilityHandler>();
         actor.AddComponent<Buffable>();
         // In the order the parts read each other: the stats read the level and the loadout, the combat the stats.
-        foreach (var part in actor.GetComponents<IActorComponent>()) part.Init(modules);
-        if (gear is not null) Wear(loadout, gear);
-        // Setting the level hands the vitals the maximum for the level and the gear, full.
-        levels.SetLevel(Math.Max(1, level), Math.Max(0, experience));
+        foreach (var part in actor.GetComponents<IActorComponent>())
+        {
+            part.Init(modules);
+            // Worn before the stats link up, so their first maximum already counts it.
+            if (ReferenceEquals(part, loadout) && gear is not null) Wear(loadout, gear);
+        }
+        // A level set anew asks for that level's experience curve: a fresh fighter keeps its shorter first target.
+        // Setting it hands the vitals the maximum for the level, full.
+        if (level > 1 || experience > 0) levels.SetLevel(Math.Max(1, level), Math.Max(0, experience));
         var fighter = actor.AddComponent<TurnEntity>();
         actor.SetActive(true);
         return fighter;

@@ -57,6 +57,7 @@ public sealed class FighterBuilderTests
 
         // the sword at item level 2 deals 20 x 1.5^2 = 45; the vest at level 3 gives 10 + 15 health and 1 + 3 defence
         Assert.Equal((45, 125, 125, 6), (survivor.Stats!.GetDamage(), survivor.Vitals!.MaxHealth, survivor.Vitals.Health.Value, survivor.Stats.GetDefence()));
+        Assert.Equal(50, survivor.LevelHandler!.TargetExp);   // a fresh survivor's first level-up
         Assert.True(survivor.Combat!.HasWeapon);
         Assert.Equal(2.5f, survivor.Combat.AttackRange);
         Assert.IsType<PlayerStatsProvider>(survivor.Stats);
