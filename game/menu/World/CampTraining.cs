@@ -46,8 +46,8 @@ public static class CampTraining
         brain.vitals = Vitals(figure, team, ZombieHealth, immortal: false);
         brain.animator = animator;
         brain.home = TrainingPen.ZombieHome;
-        brain.penMin = new Vector2(TrainingPen.Centre.X - TrainingPen.HalfSize.X, TrainingPen.Centre.Z - TrainingPen.HalfSize.Y);
-        brain.penMax = new Vector2(TrainingPen.Centre.X + TrainingPen.HalfSize.X, TrainingPen.Centre.Z + TrainingPen.HalfSize.Y);
+        brain.penMin = TrainingPen.ZombieMin;
+        brain.penMax = TrainingPen.ZombieMax;
         return brain;
     }
 

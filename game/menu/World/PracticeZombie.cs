@@ -71,9 +71,15 @@ public static class PracticeZombie
         Parts.Add(figure.Find(Figure.ShinL)!, PrimitiveShape.Capsule, new(0, -0.3f, 0), new(0.1f, 0.1f, 0.1f), Look.Skin, "Bare shin");
     }
 
-    // Pale, glowing eyes under a heavy brow.
+    // Pale, glowing eyes under a heavy brow, and what is left of its hair in a thin patch.
     static void Face(Transform head)
     {
+        foreach (var child in head.Children)
+            if (child.GameObject.GetComponent<MeshRenderer>() is { } part && part.Color == Look.Hair)
+            {
+                child.LocalPosition = new Vector3(0.03f, 0.235f, -0.06f);
+                child.LocalScale = new Vector3(0.17f, 0.04f, 0.15f);
+            }
         for (int side = -1; side <= 1; side += 2)
         {
             var eye = Parts.Add(head, PrimitiveShape.Sphere, new(side * 0.055f, 0.14f, 0.12f), new(0.045f, 0.035f, 0.03f), Eye, "Eye");

@@ -25,7 +25,7 @@ public sealed class TrainingGround : Behaviour
     public TrainingZombie? zombie;
     public IVitals? straw;
     public Transform? strawBody;
-    public float fightDuration = 16f;
+    public float fightDuration = 20f;
     public float firstAttackDelay = 0.5f;
     public float attackInterval = 1.15f;
     public float reach = 1.2f;

@@ -4,27 +4,30 @@ using Engine;
 namespace Quenthal;
 
 /// <summary>
-/// The camp's training ground west of the fire: a pen of sand behind a fence of posts and rails, open on the side of
-/// the survivor's rounds, with a straw target on a pole inside. The survivor fights from the gap in the fence.
+/// The camp's training ground west of the fire: a pen of sand fenced with posts and rails on three sides and open
+/// towards the fire, where the survivor's rounds come in. The survivor fights at its open end, a straw target on a
+/// pole beside it, while the practice zombie keeps to the fenced end.
 /// </summary>
 public static class TrainingPen
 {
     /// <summary>The middle of the pen's sand.</summary>
-    public static readonly Vector3 Centre = new(-3.75f, 0f, 6.35f);
+    public static readonly Vector3 Centre = new(-3.1f, 0f, 5.2f);
 
     /// <summary>Half the pen's width (x) and depth (z), inside the fence.</summary>
-    public static readonly Vector2 HalfSize = new(0.8f, 0.75f);
+    public static readonly Vector2 HalfSize = new(1.45f, 0.7f);
 
-    /// <summary>Where the survivor stands to fight: in the gap of the fence, facing into the pen.</summary>
-    public static readonly Vector3 Stand = new(-2.45f, 0f, 6.2f);
+    /// <summary>Where the survivor stands to fight: at the open end, facing into the pen.</summary>
+    public static readonly Vector3 Stand = new(-2.35f, 0f, 5.1f);
 
-    /// <summary>Where the straw target's pole stands.</summary>
-    public static readonly Vector3 StrawSpot = new(-3.2f, 0f, 6.8f);
+    /// <summary>Where the straw target's pole stands: at the survivor's left hand, by the open end.</summary>
+    public static readonly Vector3 StrawSpot = new(-1.75f, 0f, 4.75f);
 
-    /// <summary>Where the practice zombie starts, at the back of the pen.</summary>
-    public static readonly Vector3 ZombieHome = new(-4.3f, 0f, 6.1f);
+    /// <summary>Where the practice zombie starts, at the fenced end.</summary>
+    public static readonly Vector3 ZombieHome = new(-4.2f, 0f, 5.1f);
 
-    const float GateHalfWidth = 0.45f;
+    /// <summary>The corners of the ground the zombie keeps to (x and z): the fenced end, short of the survivor.</summary>
+    public static readonly Vector2 ZombieMin = new(-4.5f, 4.55f), ZombieMax = new(-2.9f, 5.85f);
+
     static readonly Color Sand = Color.FromHex("#8C7A55"), DarkSand = Color.FromHex("#6E5F43");
     static readonly Color Post = Color.FromHex("#4A3322"), Rail = Color.FromHex("#6B4F35");
     static readonly Color Straw = Color.FromHex("#D8B75A"), DarkStraw = Color.FromHex("#A8873A"), Sack = Color.FromHex("#9C8160");
@@ -66,33 +69,15 @@ public static class TrainingPen
             Parts.Add(props, PrimitiveShape.Cylinder, Centre + p + new Vector3(0, 0.024f, 0), new(0.6f, 0.005f, 0.45f), DarkSand);
     }
 
-    // Posts round the pen with two rails between neighbours, leaving the gate open on the east side.
+    // Posts with two rails between neighbours along the south, west and north sides; the east side stays open.
     static void Fence(Transform props)
     {
-        var corners = Corners();
-        for (int side = 0; side < 4; side++)
-        {
-            var a = corners[side];
-            var b = corners[(side + 1) % 4];
-            bool east = side == 1;
-            if (east) Gate(props, a, b);
-            else Section(props, a, b, 3);
-        }
-    }
-
-    static Vector3[] Corners()
-    {
         float x = HalfSize.X + 0.2f, z = HalfSize.Y + 0.2f;
-        return [Centre + new Vector3(-x, 0, -z), Centre + new Vector3(x, 0, -z), Centre + new Vector3(x, 0, z), Centre + new Vector3(-x, 0, z)];
-    }
-
-    // The east side is two short sections either side of the gap the survivor fights from.
-    static void Gate(Transform props, Vector3 a, Vector3 b)
-    {
-        var middle = (a + b) / 2 + new Vector3(0, 0, Stand.Z - Centre.Z);
-        var along = Vector3.Normalize(b - a);
-        Section(props, a, middle - along * GateHalfWidth, 1);
-        Section(props, middle + along * GateHalfWidth, b, 1);
+        Vector3 southEast = Centre + new Vector3(x, 0, -z), southWest = Centre + new Vector3(-x, 0, -z);
+        Vector3 northWest = Centre + new Vector3(-x, 0, z), northEast = Centre + new Vector3(x, 0, z);
+        Section(props, southEast, southWest, 4);
+        Section(props, southWest, northWest, 2);
+        Section(props, northWest, northEast, 4);
     }
 
     static void Section(Transform props, Vector3 from, Vector3 to, int spans)

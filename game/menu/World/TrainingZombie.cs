@@ -21,7 +21,7 @@ public sealed class TrainingZombie : Behaviour
     public Vector2 penMin, penMax;
     public float moveSpeed = 0.45f;
     public float turnSpeed = 3f;
-    public float reach = 0.85f;
+    public float reach = 0.95f;
     public float swipeCooldown = 2.6f;
     public float lieDuration = 3f;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Utils;
 using MarlecTools.Actors;
 using MarlecTools.Routes;
 using Quenthal.TestSupport.Game;
@@ -100,8 +99,8 @@ public sealed class TrainingGroundTests : IDisposable
     }
 
     static bool InsidePen(Vector3 p) =>
-        MathF.Abs(p.X - TrainingPen.Centre.X) <= TrainingPen.HalfSize.X + 1e-3f
-        && MathF.Abs(p.Z - TrainingPen.Centre.Z) <= TrainingPen.HalfSize.Y + 1e-3f;
+        p.X >= TrainingPen.ZombieMin.X - 1e-3f && p.X <= TrainingPen.ZombieMax.X + 1e-3f
+        && p.Z >= TrainingPen.ZombieMin.Y - 1e-3f && p.Z <= TrainingPen.ZombieMax.Y + 1e-3f;
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }
