@@ -67,11 +67,14 @@ public class ActorVitals : ActorComponent, IVitals
         _ => damage,
     };
 
-    int DamageDealt(int damage)
+    int DamageDealt(int damage) => (int)DamageDealt((long)damage);
+
+    // The formula in wide integers, so a search for the killing hit can look past the integer range.
+    long DamageDealt(long damage)
     {
-        int afterFlat = damage - damageReductionFlat;
+        long afterFlat = damage - damageReductionFlat;
         float absorbed = damageReductionPercentage * afterFlat / 100f;
-        return Math.Max(0, afterFlat - (int)MathF.Round(absorbed, MidpointRounding.ToEven));
+        return Math.Max(0, afterFlat - (long)MathF.Round(absorbed, MidpointRounding.ToEven));
     }
 
     /// <summary>Publishes the death once; a throwing bus subscriber is logged so <see cref="OnDeath"/> still runs.</summary>
@@ -147,13 +150,21 @@ public class ActorVitals : ActorComponent, IVitals
         if (health.Value > baseMaxHealth) health.Value = baseMaxHealth;
     }
 
-    /// <summary>The smallest raw hit that kills through both reductions.</summary>
+    /// <summary>
+    /// The smallest raw hit that kills through both reductions, or <see cref="int.MaxValue"/> when no hit an integer
+    /// can carry would. It starts from the formula's exact inverse and steps to the formula's own float rounding, so it
+    /// takes a few steps even at health in the billions.
+    /// </summary>
     public int GetDamageToKill()
     {
         if (!Alive) return 0;
         if (damageReductionPercentage >= 100f) return int.MaxValue; // nothing gets through
-        int candidate = health.Value + damageReductionFlat;
-        while (DamageDealt(candidate) < health.Value) candidate++;
-        return candidate;
+        long toKill = health.Value;
+        double passedShare = 1.0 - damageReductionPercentage / 100.0;
+        double estimate = damageReductionFlat + Math.Ceiling(toKill / passedShare);
+        long candidate = estimate >= int.MaxValue ? int.MaxValue : (long)estimate;
+        while (DamageDealt(candidate - 1) >= toKill) candidate--;
+        while (candidate < int.MaxValue && DamageDealt(candidate) < toKill) candidate++;
+        return (int)candidate;
     }
 }

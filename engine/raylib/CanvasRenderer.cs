@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>Draws the canvases' graphics on top of the 3D pass, in canvas units scaled to pixels.</summary>
-internal sealed unsafe class CanvasRenderer : IGraphicVisitor
+internal sealed unsafe partial class CanvasRenderer : IGraphicVisitor
 {
     const float ShadowAlpha = 0.25f;
 
@@ -16,6 +16,8 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     float scale;
     Vector2 canvasSize;
+    // Where canvas unit (0, 0) lands in pixels: the window's corner for screen canvases, a world canvas's corner else.
+    Vector2 origin;
 
     // The scissor box in force, in whole pixels; none while `scissored` is false. Scissoring flushes raylib's
     // batch, so the box is changed only when the clip does: a mask's elements share one.
@@ -29,8 +31,10 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
         this.bold = bold;
     }
 
-    public void Draw(UISystem ui)
+    public void Draw(UISystem ui, Camera? camera)
     {
+        if (camera is not null) DrawWorld(ui, camera);
+        origin = Vector2.Zero;
         scale = Screen.CanvasScale;
         canvasSize = Screen.CanvasSize;
         ui.Walk(this);
@@ -63,7 +67,7 @@ internal sealed unsafe class CanvasRenderer : IGraphicVisitor
     static bool Overlaps(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    Rectangle ToPixels(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+    Rectangle ToPixels(Rect r) => new(origin.X + r.X * scale, origin.Y + r.Y * scale, r.Width * scale, r.Height * scale);
 
     void DrawImage(Image image, Rectangle rect, float groupAlpha, Rectangle? clip)
     {

@@ -174,7 +174,7 @@ public sealed class WindowHost : IHost, IOffscreenRenderer, IDisposable
         BeginDrawing();
         drawing = true;
         scene.Draw(Engine.Rendering);
-        canvas.Draw(Engine.UI);
+        canvas.Draw(Engine.UI, Engine.Rendering.MainCamera);
     }
 
     /// <summary>Presents the frame (and polls input) once the engine has finished it, captures included.</summary>

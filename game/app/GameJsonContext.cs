@@ -44,6 +44,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(FakeLeaderboardConfig))]
 [JsonSerializable(typeof(LocalizationConfig))]
 [JsonSerializable(typeof(MarlecSDK.Connectivity.ConnectivityConfig))]
+[JsonSerializable(typeof(MarlecTools.Actors.ActorUtils))]
 // The content: items, lootboxes, descriptors and the kinds written with "$type".
 [JsonSerializable(typeof(InventoryItem))]
 [JsonSerializable(typeof(ConsumableItem))]
@@ -80,6 +81,8 @@ namespace Quenthal;
 [JsonSerializable(typeof(TutorialData))]
 [JsonSerializable(typeof(CampData))]
 [JsonSerializable(typeof(SettingsData))]
+[JsonSerializable(typeof(GameQualityHandler))]
+[JsonSerializable(typeof(BuiltInGameQualitySettings))]
 [JsonSerializable(typeof(LocalizationData))]
 [JsonSerializable(typeof(HapticsData))]
 [JsonSerializable(typeof(MarlecTools.Windows.WelcomeBackData))]

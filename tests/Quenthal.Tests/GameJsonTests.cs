@@ -108,6 +108,7 @@ public sealed class GameJsonTests : IDisposable
         "Skins" => typeof(MarlecTools.Skins.SimpleSkinsConfig),
         "Leaderboard" => typeof(MarlecTools.Leaderboard.FakeLeaderboardConfig),
         "Localization" => typeof(MarlecSDK.Localization.LocalizationConfig),
+        "ActorUtils" => typeof(MarlecTools.Actors.ActorUtils),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

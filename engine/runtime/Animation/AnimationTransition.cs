@@ -8,8 +8,11 @@ public abstract class AnimationTransition
 {
     readonly List<AnimationEvent> events = new();
 
+    /// <summary>The fade a transition comes in with unless it is given another, in seconds.</summary>
+    public const float DefaultFadeDuration = 0.25f;
+
     /// <summary>Seconds of the fade in; 0 plays at once.</summary>
-    public float FadeDuration { get; set; } = 0.25f;
+    public float FadeDuration { get; set; } = DefaultFadeDuration;
 
     public FadeMode FadeMode { get; set; } = FadeMode.FixedSpeed;
 

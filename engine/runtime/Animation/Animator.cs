@@ -140,6 +140,9 @@ public sealed partial class Animator : Behaviour
         if (HasLayer(layer)) layers[layer].ApplyMask(rig!, mask);
     }
 
+    /// <summary>The mask the layer plays within; null when it may move every bone or does not exist.</summary>
+    public BoneMask? GetLayerMask(int layer) => Bind() && InRange(layer) ? layers[layer].Mask : null;
+
     // ---- Parameters ----
 
     public float GetFloat(string name) => ParameterSlot(name) is var i and >= 0 ? parameterValues[i] : 0f;
@@ -305,6 +308,7 @@ public sealed partial class Animator : Behaviour
         public bool Fading { get; private set; }
         public float Weight => weight;
         public float TargetWeight => weightTo;
+        public BoneMask? Mask => mask;
 
         public AnimationState? Keyed(object key) => keyed is not null && keyed.TryGetValue(key, out var s) ? s : null;
 

@@ -27,6 +27,9 @@ public abstract class Collider : Behaviour
     internal bool shapeDirty = true;
     internal Vector3 builtScale;
     internal int id;
+    // A trigger's shape never joins a body, so a trigger that comes back unchanged (a pooled projectile taken
+    // again) reuses it rather than building a new one each time it is enabled.
+    RigidBodyShape? reusableTriggerShape;
 
     public bool IsTrigger
     {
@@ -65,11 +68,15 @@ public abstract class Collider : Behaviour
 
     internal RigidBodyShape BuildShape()
     {
+        if (reusableTriggerShape is not null && isTrigger && !shapeDirty && !NeedsRebuild && !PhysicsWorld.Rescaled(this))
+            return reusableTriggerShape;
         shapeDirty = false;
         builtScale = scale;
         var plain = CreateShape(scale);
         var offset = center * scale;
-        return offset == Vector3.Zero ? plain : new TransformedShape(plain, offset.ToJ());
+        var built = offset == Vector3.Zero ? plain : new TransformedShape(plain, offset.ToJ());
+        reusableTriggerShape = isTrigger && parts is null ? built : null;
+        return built;
     }
 
     protected void MarkShapeDirty()
@@ -90,6 +97,7 @@ public abstract class Collider : Behaviour
         shape = null;
         parts = null;
         shapeDirty = true;
+        reusableTriggerShape = null;
     }
 
     protected override void OnEnable() => GameObject.Engine.Physics.Add(this);

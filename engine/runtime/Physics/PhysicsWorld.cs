@@ -191,7 +191,9 @@ public sealed partial class PhysicsWorld
     {
         if (rb.world is not null) return;
         var t = rb.Transform;
-        var body = Simulation.CreateRigidBody();
+        // A body enabled again (a pooled object taken once more) gets back the simulation body it parked.
+        var body = rb.parkedBody ?? Simulation.CreateRigidBody();
+        rb.parkedBody = null;
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = t.Position.ToJ();
@@ -205,6 +207,7 @@ public sealed partial class PhysicsWorld
         rb.previousPosition = rb.currentPosition = rb.lastWrittenPosition = t.Position;
         rb.previousRotation = rb.currentRotation = rb.lastWrittenRotation = t.Rotation;
         body.Velocity = rb.Velocity.ToJ();
+        body.SetActivationState(true);
         RebindCollidersOf(rb);
     }
 
@@ -214,12 +217,30 @@ public sealed partial class PhysicsWorld
         ReleaseJointsOf(rb);
         CollectColliders(rb.GameObject);
         foreach (var c in scratch) Unbind(c);
-        Simulation.Remove(rb.body!);
+        Park(rb);
         rb.body = null;
         rb.world = null;
         bodies.Remove(rb);
         foreach (var c in scratch) Bind(c);
         scratch.Clear();
+    }
+
+    // A disabled body keeps its simulation body, shapeless, still and static, so enabling it again allocates
+    // nothing; only destroying the component lets it go.
+    void Park(Rigidbody rb)
+    {
+        var body = rb.body!;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        rb.parkedBody = body;
+    }
+
+    internal void Discard(Rigidbody rb)
+    {
+        if (rb.parkedBody is not { } body) return;
+        rb.parkedBody = null;
+        if (simulation is not null) simulation.Remove(body);
     }
 
     void RebindCollidersOf(Rigidbody rb)
@@ -282,7 +303,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Scale read back from a turning object's matrix wobbles in the last bits; only a real change rebuilds the shape.
-    static bool Rescaled(Collider c)
+    internal static bool Rescaled(Collider c)
     {
         var d = Vector3.Abs(c.scale - c.builtScale);
         return MathF.Max(d.X, MathF.Max(d.Y, d.Z)) > 1e-4f * MathF.Max(1f, MathF.Max(c.builtScale.X, MathF.Max(c.builtScale.Y, c.builtScale.Z)));

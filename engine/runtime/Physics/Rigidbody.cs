@@ -14,6 +14,8 @@ public sealed class Rigidbody : Behaviour
     Vector3 velocity, angularVelocity;
     internal PhysicsWorld? world;
     internal RigidBody? body;
+    // The simulation body kept while the component is disabled (see PhysicsWorld.Add and Remove).
+    internal RigidBody? parkedBody;
     internal List<Collider> colliders = new(2);
     // Forces wait for the next step; impulses and velocity changes land at once.
     internal Vector3 pendingAcceleration, pendingAngularAcceleration;
@@ -162,6 +164,7 @@ public sealed class Rigidbody : Behaviour
         base.ResetEngineState();
         world = null;
         body = null;
+        parkedBody = null;
         colliders = new List<Collider>(2);
         targetPosition = null;
         targetRotation = null;
@@ -174,4 +177,6 @@ public sealed class Rigidbody : Behaviour
         if (body is not null) velocity = body.Velocity.ToV();
         world?.Remove(this);
     }
+
+    protected override void OnDestroy() => GameObject.Engine.Physics.Discard(this);
 }

@@ -5,12 +5,25 @@ namespace Engine;
 /// <summary>
 /// The root of a UI tree. It covers the window and lays its children out in canvas units: the
 /// reference resolution fits inside the window and the rest of the window extends the canvas.
+/// A <see cref="RenderMode.WorldSpace"/> canvas is instead a floating panel in the 3D scene (see Canvas.World.cs).
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed partial class Canvas : Behaviour
 {
     int sortingOrder;
+    RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Changing the mode of an enabled canvas moves it between the screen and the world at once.</summary>
+    public RenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            RectTransform?.MarkFrameStale();
+            if (IsAttached) GameObject.Engine.UI.MoveCanvas(this);
+        }
+    }
 
     /// <summary>Higher orders draw on top and are hit first.</summary>
     public int SortingOrder

@@ -128,9 +128,11 @@ public sealed class RectTransform : Transform
         if (!frameStale && frameScreen == screen) return;
         GetParentFrame(screen, out var parentRect, out var parentOffset, out var parentScale);
         layoutRect = Layout(parentRect);
-        if (GameObject.GetComponent<Canvas>() is not null)
+        if (GameObject.GetComponent<Canvas>() is { } canvas)
         {
-            frameLayout = new Rect(0, 0, screen.X, screen.Y);
+            // A world canvas is a panel of its own size; a screen canvas covers the screen.
+            frameLayout = canvas.IsWorldSpace ? new Rect(0, 0, sizeDelta.X, sizeDelta.Y) : new Rect(0, 0, screen.X, screen.Y);
+            if (canvas.IsWorldSpace) layoutRect = frameLayout;
             frameOffset = Vector2.Zero;
             frameScale = Vector2.One;
         }

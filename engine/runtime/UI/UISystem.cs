@@ -6,7 +6,7 @@ namespace Engine;
 /// The canvases of an engine and its event system: the pointer is raycast against the graphics, top-most
 /// first, and press, release, click, enter, exit, drag and scroll go to the handlers of the hit object or its parents.
 /// </summary>
-public sealed class UISystem
+public sealed partial class UISystem
 {
     const float DragThreshold = 10f;
 
@@ -28,7 +28,7 @@ public sealed class UISystem
         collector = new HitCollector();
     }
 
-    /// <summary>Enabled canvases, lowest sorting order first (drawing order).</summary>
+    /// <summary>Enabled screen canvases, lowest sorting order first (drawing order).</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
@@ -43,11 +43,27 @@ public sealed class UISystem
 
     internal void AddCanvas(Canvas c)
     {
+        if (c.IsWorldSpace)
+        {
+            worldCanvases.Add(c);
+            return;
+        }
         canvases.Add(c);
         orderDirty = true;
     }
 
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        if (!canvases.Remove(c)) worldCanvases.Remove(c);
+    }
+
+    /// <summary>Puts an enabled canvas whose render mode changed into the list of its new mode.</summary>
+    internal void MoveCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c) && !worldCanvases.Contains(c)) return;
+        RemoveCanvas(c);
+        AddCanvas(c);
+    }
 
     internal void MarkCanvasOrderDirty() => orderDirty = true;
 

@@ -276,4 +276,23 @@ public sealed class AnimationTransitionTests
         Assert.Equal(0, allocated);
         Assert.True(hits > 0 && ends > 0 && lates > 0);
     }
+
+    [Fact]
+    public void A_mask_set_at_run_time_is_read_back_and_keeps_the_layer_off_the_other_bones()
+    {
+        using var engine = new TestEngine();
+        var rig = Bare();
+        var mask = new BoneMask("Body/Arm");
+        var reach = Clip(new AnimationClip("reach") { Looping = true }
+            .SetCurve("Body", ClipProperty.PositionX, AnimationCurve.Constant(10f))
+            .SetCurve("Body/Arm", ClipProperty.PositionX, AnimationCurve.Constant(2f)));
+
+        Assert.Null(rig.Animator.GetLayerMask(3));
+        rig.Animator.SetLayerMask(3, mask);
+        rig.Animator.PlayOnLayer(3, reach);
+        rig.Animator.Evaluate(0.1f);
+
+        Assert.Same(mask, rig.Animator.GetLayerMask(3));
+        Assert.Equal((0f, 2f), (rig.Body.LocalPosition.X, rig.Arm.LocalPosition.X));
+    }
 }

@@ -72,13 +72,15 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void PlayAtPoint_plays_on_a_positional_source_placed_at_the_point()
+    public void PlayAtPoint_plays_on_a_positional_source_placed_at_the_point_with_its_distances()
     {
         Manager.PlayAtPoint(click, new Vector3(1f, 2f, 3f), 3f, 100f, 0.5f);
 
         var source = Manager.worldSources[0];
         Assert.Equal(new Vector3(1f, 2f, 3f), source.Transform.Position);
         Assert.Equal(0.5f, source.Volume, Tolerance);
+        Assert.Equal((3f, 100f), (source.MinDistance, source.MaxDistance));
+        Assert.Equal(1f, source.SpatialBlend);
         Assert.True(Manager.IsPlaying(click));
     }
 

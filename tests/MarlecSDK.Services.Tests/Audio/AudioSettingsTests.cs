@@ -86,6 +86,20 @@ public sealed class AudioSettingsTests
         Assert.True(world.Manager.IsPlaying(clip)); // the positional one assigns its clip
     }
 
+    [Fact]
+    public void The_safe_shortcuts_pass_over_an_unset_sound_without_a_word()
+    {
+        using var world = new AudioWorld();
+        AudioClip? unset = null;
+
+        unset.PlayOneShotSafe();
+        unset.PlayOneShotSafeAtPoint(System.Numerics.Vector3.One);
+        world.Run(AudioWorld.Step);
+
+        Assert.Empty(world.Backend.Started);
+        Assert.DoesNotContain(world.Host.Log.Warnings, w => w.Contains("clip", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, 0f, 0.4f)]
     [InlineData(false, 0.4f, 0f)]

@@ -191,7 +191,8 @@ public sealed class RestManagerTests : IDisposable
 
         var response = Callback<Response>(done => rest.Get(server.Url("/silent"), done));
 
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 5);
+        // It waited for the timeout (whose timer may fire a few ms early) instead of failing at once.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.25, 5);
         Assert.Equal((Result.ConnectionError, 0L), (response.result, response.code));
         Assert.Contains("timeout", response.error);
         Assert.StartsWith("[RestManager] Request ConnectionError. 0: Request timeout", Assert.Single(Host.Log.Errors));

@@ -87,6 +87,23 @@ public sealed class MobileSettingsWindowTests : IDisposable
         Assert.False(window.showFps.IsEnabled);
     }
 
+    [Fact]
+    public void A_handler_kept_among_the_assets_loads_by_name_and_drives_the_switch()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder, "Settings"));
+        File.WriteAllText(Path.Combine(folder, "Settings", "Quality.json"), "{\"$type\":\"RecordingQuality\"}");
+        Resources.Root = folder;
+        Json.RegisterType<RecordingQuality>();
+
+        var quality = Resources.Load<GameQualityHandler>("Settings/Quality");
+        var window = SetUp(Assert.IsType<RecordingQuality>(quality), withQualitySwitch: true);
+        window.qualitySwitcher!.SetValue(false, silent: false);
+
+        Assert.Equal("Quality", quality.Name);
+        Assert.Equal([true, false], ((RecordingQuality)quality).calls);
+    }
+
     [Theory]
     [InlineData(true, BuiltInGameQualitySettings.HighFrameRate)]
     [InlineData(false, BuiltInGameQualitySettings.LowFrameRate)]

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Engine;
+using MarlecSDK.Core;
+using MarlecTools.UI;
+
+namespace MarlecTools.Actors.UI;
+
+/// <summary>
+/// An actor's floating health: the bar shows every health set at once, the damaged bar follows a moment later so
+/// the lost part stays visible, and the whole group fades in and out. With <see cref="alwaysVisible"/> off it shows
+/// on each change and hides again after <see cref="hideAfter"/> seconds; a death hides it at once.
+/// </summary>
+public class HealthBar : Behaviour
+{
+    public ProgressBarBase? healthBar;
+    public ProgressBarBase? damagedBar;
+    public Text? hpText;
+    public float damageDelay = 0.1f;
+    public CanvasGroup? canvasGroup;
+    public float fadeDuration = 0.25f;
+    public AnimationCurve fadeCurve = AnimationCurve.Linear((0f, 0f), (1f, 1f));
+    public bool alwaysVisible = true;
+    public float hideAfter = 3f;
+    public ITimedAction? fadeOutAction;
+    public IVitals? vitals;
+    public ITimer? timer;
+    public bool activated = true;
+
+    Tween? fade;
+    Action<int>? onHealthSet;
+    Action? followDamage, fadeOut;
+
+    public void Init(IVitals vitals, ITimer timer)
+    {
+        ArgumentNullException.ThrowIfNull(vitals);
+        Unsubscribe();
+        this.vitals = vitals;
+        this.timer = timer;
+        onHealthSet ??= Redraw;
+        vitals.Health.OnValueSet += onHealthSet;
+        if (!alwaysVisible) GameObject.SetActive(false);
+        else timer.SkipFrame(RedrawCurrent);
+    }
+
+    public void Activate()
+    {
+        activated = true;
+        FadeIn();
+        RedrawCurrent();
+    }
+
+    public void Deactivate()
+    {
+        activated = false;
+        FadeOut();
+    }
+
+    public void FadeIn() => Fade(0f, 1f, hideWhenDone: false);
+
+    public void FadeOut() => Fade(1f, 0f, hideWhenDone: true);
+
+    void RedrawCurrent()
+    {
+        if (vitals is not null && !IsDestroyed) Redraw(vitals.Health.Value);
+    }
+
+    void Redraw(int health)
+    {
+        if (!activated || vitals is null || IsDestroyed) return;
+        healthBar?.SetProgressInstant(Fraction(health));
+        if (damagedBar is not null && timer is not null) timer.Delay(damageDelay, followDamage ??= FollowDamage);
+        if (hpText is not null) hpText.Content = health.ToString(CultureInfo.InvariantCulture);
+        if (!vitals.Alive)
+        {
+            CancelHide();
+            FadeOut();
+            return;
+        }
+        if (!GameObject.ActiveInHierarchy) FadeIn();
+        if (alwaysVisible || timer is null) return;
+        CancelHide();
+        fadeOutAction = timer.Delay(hideAfter, fadeOut ??= FadeOut);
+    }
+
+    // The maximum is read now, not when the hit came: a change of it in between shows at once.
+    void FollowDamage()
+    {
+        if (!damagedBar.Exists() || vitals is null) return;
+        damagedBar!.Progress = Fraction(vitals.Health.Value);
+    }
+
+    // An overkill passes below 0 for a moment; an actor without a maximum (a misconfigured one) shows an empty bar.
+    float Fraction(int health) => vitals is { MaxHealth: > 0 } v ? Math.Clamp(health / (float)v.MaxHealth, 0f, 1f) : 0f;
+
+    void Fade(float from, float to, bool hideWhenDone)
+    {
+        GameObject.SetActive(true);
+        fade?.Kill();
+        fade = null;
+        if (canvasGroup is not { } group)
+        {
+            if (hideWhenDone) GameObject.SetActive(false);
+            return;
+        }
+        group.Alpha = from;
+        fade = Tweens.To(() => 0f, k => group.Alpha = from + (to - from) * fadeCurve.Evaluate(k), 1f, fadeDuration)
+            .SetEase(Ease.Linear)
+            .SetLink(group);
+        if (hideWhenDone) fade.OnComplete(HideObject);
+    }
+
+    void HideObject()
+    {
+        if (!IsDestroyed && !GameObject.IsDestroyed) GameObject.SetActive(false);
+    }
+
+    void CancelHide()
+    {
+        fadeOutAction?.Cancel();
+        fadeOutAction = null;
+    }
+
+    protected override void OnDisable() => CancelHide();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    void Unsubscribe()
+    {
+        if (vitals is not null && onHealthSet is not null) vitals.Health.OnValueSet -= onHealthSet;
+    }
+}
