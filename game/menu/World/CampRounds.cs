@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.Cameras;
+using MarlecTools.Feedback;
 using MarlecTools.Routes;
 
 namespace Quenthal;
@@ -59,8 +60,13 @@ public static class CampRounds
         focus.to = survivor;
         focus.weight = 0.45f;
         focus.Transform.Position = CampGrounds.FirePit;
-        var follow = camera.GameObject.AddComponent<SimpleCameraFollow>();
+        // The rig follows and the camera in it shakes, so a shake is never undone by the follow.
+        var rig = new GameObject("Camera rig").Transform;
+        rig.Position = camera.Transform.Position;
+        camera.Transform.SetParent(rig, worldPositionStays: true);
+        var follow = rig.GameObject.AddComponent<SimpleCameraFollow>();
         follow.SetTarget(focus.Transform);
         follow.SetSmoothTime(0.9f);
+        camera.GameObject.AddComponent<CameraShaker>().objShaker = camera.GameObject.AddComponent<ObjectShaker>();
     }
 }

@@ -1,17 +1,31 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.Actors;
+using MarlecTools.Actors.Animation;
+using MarlecTools.Actors.Effects;
+using MarlecTools.Actors.Projectiles;
+using MarlecTools.Actors.UI;
+using MarlecTools.Actors.Utils;
+using MarlecTools.Feedback;
+using MarlecTools.Inventory;
 using MarlecTools.Routes;
 
 namespace Quenthal;
 
 /// <summary>
 /// Sets up the camp's training ground: the pen, its straw target and practice zombie, and the survivor as their
-/// sparring partner, each fighter an actor with health on its own team.
+/// sparring partner. The fighters are actors of parts on their own teams: health, combat chances, an animation
+/// manager over their layers, and for the survivor the weapon worn in the stash.
 /// </summary>
 public static class CampTraining
 {
     public const int ZombieHealth = 45;
+    public const string WeaponSlot = "Inventory/Slots/Weapon";
+    public const float SurvivorCritical = 30f, ZombieDodge = 20f;
+    // The bar floats over the head; hit numbers burst from the chest, low enough to stay clear of the camp's panels.
+    static readonly Vector3 BarOffset = new(0f, 1.95f, 0f), PopOffset = new(0f, 1.2f, 0f), StrawPopOffset = new(0f, 1.15f, 0f);
+    static readonly Vector2 BarSize = new(120f, 18f);
+    const float HudScale = 0.0075f;
 
     public static TrainingGround Build(Transform camp, RouteFollower survivor, int stop)
     {
@@ -21,18 +35,46 @@ public static class CampTraining
         var ground = pen.GameObject.AddComponent<TrainingGround>();
         ground.survivor = survivor;
         ground.stop = stop;
-        ground.survivorAnimator = survivor.GetComponent<Animator>();
-        ground.survivorVitals = Vitals(survivor.GameObject, survivorTeam, 100, immortal: true);
-        var strawBody = TrainingPen.StrawTarget(pen);
-        ground.strawBody = strawBody;
-        ground.straw = Vitals(strawBody.Parent!.GameObject, deadTeam, 100, immortal: true);
-        var wobble = strawBody.GameObject.AddComponent<StrawWobble>();
-        ground.straw.OnGotHit += hit =>
+        Survivor(ground, survivor.GameObject, survivorTeam);
+        ground.strawBody = TrainingPen.StrawTarget(pen);
+        ground.straw = Straw(ground.strawBody, deadTeam);
+        ground.zombie = Zombie(pen, deadTeam);
+        ground.bottle = Bottle(pen);
+        return ground;
+    }
+
+    static void Survivor(TrainingGround ground, GameObject figure, Team team)
+    {
+        var hand = figure.Transform.Find(Figure.ArmR + "/HandR")!;
+        var parts = figure.AddComponent<ActorPartsWrapper>();
+        parts.weaponHoldPointRight = hand;
+        parts.defaultImpactPoint = figure.Transform.Find(Figure.Chest);
+        ground.survivorVitals = Vitals(figure, team, 100, immortal: true);
+        ground.survivorAnimation = Animation(figure);
+        var combat = figure.AddComponent<CombatExtender>();
+        combat.criticalChance = SurvivorCritical;
+        combat.dodgeChance = 0f;
+        ground.survivorCombat = combat;
+        var loadout = figure.AddComponent<InventoryLoadoutUser>();
+        loadout.weaponSlot = Resources.Load<EquipmentSlot>(WeaponSlot);
+        ground.loadout = loadout;
+        ground.throwingHand = hand;
+    }
+
+    // A sack on a pole has no health to lose: it is the vitals mock, and shows only the blows it takes.
+    static IVitals Straw(Transform body, Team team)
+    {
+        var straw = new VitalsMock(team);
+        var wobble = body.GameObject.AddComponent<StrawWobble>();
+        straw.OnGotHit += hit =>
         {
             if (hit.status != AttackStatus.Miss) wobble.Kick(hard: hit.status == AttackStatus.CriticalHit);
         };
-        ground.zombie = Zombie(pen, deadTeam);
-        return ground;
+        var hud = HealthBarBuilder.CreateHud(body.Parent!, StrawPopOffset, size: BarSize, worldScale: HudScale);
+        EngineObject.Destroy(hud.healthBar!.GameObject);
+        hud.healthBar = null;
+        hud.vitals = straw;
+        return straw;
     }
 
     static TrainingZombie Zombie(Transform pen, Team team)
@@ -40,15 +82,50 @@ public static class CampTraining
         var figure = PracticeZombie.Build(pen);
         figure.Transform.Position = TrainingPen.ZombieHome;
         figure.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        var animator = figure.AddComponent<Animator>();
-        animator.SetLayerMask(TrainingLayers.Action, FigureClips.UpperBody());
+        figure.AddComponent<Animator>();
+        var parts = figure.AddComponent<ActorPartsWrapper>();
+        parts.defaultImpactPoint = figure.Transform.Find(Figure.Chest);
+        var body = figure.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0f, 0.85f, 0f);
+        body.Height = 1.7f;
+        body.Radius = 0.4f;
         var brain = figure.AddComponent<TrainingZombie>();
         brain.vitals = Vitals(figure, team, ZombieHealth, immortal: false);
-        brain.animator = animator;
+        brain.animation = Animation(figure);
+        figure.AddComponent<CombatExtender>().dodgeChance = ZombieDodge;
         brain.home = TrainingPen.ZombieHome;
         brain.penMin = TrainingPen.ZombieMin;
         brain.penMax = TrainingPen.ZombieMax;
+        HitFeedback(figure);
         return brain;
+    }
+
+    // A bar that shows on each blow and fades a while after, hit pop-ups over it, a flash and a shake of the camera.
+    static void HitFeedback(GameObject zombie)
+    {
+        var hud = HealthBarBuilder.CreateHud(zombie.Transform, BarOffset, size: BarSize, worldScale: HudScale);
+        hud.healthBar!.alwaysVisible = false;
+        hud.Transform.LocalPosition = PopOffset;
+        var flash = zombie.AddComponent<FlashEffect>();
+        flash.flashColor = Color.FromHex("#FFD9C9");
+        zombie.AddComponent<DamageFlash>();
+        zombie.AddComponent<DamageCameraShake>();
+    }
+
+    static ParabolaProjectile Bottle(Transform pen)
+    {
+        var bottle = WeaponModels.Bottle(pen);
+        var body = bottle.AddComponent<Rigidbody>();
+        body.Mass = 0.4f;
+        var trigger = bottle.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.12f;
+        var thrown = bottle.AddComponent<ParabolaProjectile>();
+        thrown.rigidbody = body;
+        thrown.collider = trigger;
+        thrown.angle = 35f;
+        bottle.SetActive(false);
+        return thrown;
     }
 
     static ActorVitals Vitals(GameObject actor, Team team, int health, bool immortal)
@@ -59,5 +136,12 @@ public static class CampTraining
         vitals.immortal = immortal;
         if (actor.GetComponent<ActorProcessor>() is null) actor.AddComponent<ActorProcessor>();
         return vitals;
+    }
+
+    static ActorAnimationManager Animation(GameObject actor)
+    {
+        var manager = actor.AddComponent<ActorAnimationManager>();
+        manager.actionMask = FigureClips.UpperBody();
+        return manager;
     }
 }

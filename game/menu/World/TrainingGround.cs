@@ -2,14 +2,17 @@ using System.Numerics;
 using Engine;
 using MarlecSDK.Utils;
 using MarlecTools.Actors;
+using MarlecTools.Actors.Animation;
+using MarlecTools.Actors.Projectiles;
 using MarlecTools.Routes;
 
 namespace Quenthal;
 
 /// <summary>
-/// The survivor's practice at the training pen. When its rounds bring it to the pen's gap it stops there a while and
-/// fights: swings at the straw target and at the practice zombie, and throws at the zombie when it is out of reach,
-/// each blow an attack rolled as a hit, a critical hit or a miss. Then it walks on; the zombie drifts back.
+/// The survivor's practice at the training pen. When its rounds bring it to the pen's open end it stops there a while
+/// and fights: swings the weapon it wears at the straw target and at the practice zombie, and throws a bottle at the
+/// zombie when it is out of reach, each blow an attack rolled as a hit, a critical hit or a miss against the target's
+/// dodge. Then it walks on; the zombie drifts back.
 /// </summary>
 public sealed class TrainingGround : Behaviour
 {
@@ -20,8 +23,12 @@ public sealed class TrainingGround : Behaviour
 
     public RouteFollower? survivor;
     public int stop;
-    public Animator? survivorAnimator;
+    public ActorAnimationManager? survivorAnimation;
     public ActorVitals? survivorVitals;
+    public ICombatExtender? survivorCombat;
+    public ILoadoutUser? loadout;
+    public ParabolaProjectile? bottle;
+    public Transform? throwingHand;
     public TrainingZombie? zombie;
     public IVitals? straw;
     public Transform? strawBody;
@@ -29,27 +36,23 @@ public sealed class TrainingGround : Behaviour
     public float firstAttackDelay = 0.5f;
     public float attackInterval = 1.15f;
     public float reach = 1.2f;
-    public float throwFlight = 0.55f;
-    public float criticalChance = 30f;
-    public float zombieDodge = 20f;
-    public IntRange fists = new(4, 8);
+    public IntRange fists = new(3, 6);
     public IntRange claws = new(3, 6);
 
-    readonly ClipTransition swing = new(FigureClips.Swing()) { FadeDuration = 0.08f };
+    readonly ClipTransition punch = new(FigureClips.Swing()) { FadeDuration = 0.08f };
     readonly ClipTransition throwing = new(FigureClips.Throw()) { FadeDuration = 0.1f };
     readonly ClipTransition flinch = new(FigureClips.Hit()) { FadeDuration = 0.05f };
     int lastPoint = -1;
     bool fighting;
-    float fightLeft, nextAttackIn, strikeIn, flightLeft, actionLeft;
+    float fightLeft, nextAttackIn, strikeIn, actionLeft;
     int moveIndex;
     Move move;
-    IVitals? target, thrownAt;
+    IVitals? target;
 
     public bool Fighting => fighting;
 
     protected override void Start()
     {
-        survivorAnimator?.SetLayerMask(TrainingLayers.Action, FigureClips.UpperBody());
         if (zombie is not null) zombie.onSwipe = ZombieSwiped;
         if (survivor is not null) lastPoint = survivor.PreviousTargetPoint;
     }
@@ -58,7 +61,6 @@ public sealed class TrainingGround : Behaviour
     {
         float dt = Time.DeltaTime;
         TickAction(dt);
-        TickThrow(dt);
         if (!fighting)
         {
             if (Arrived()) BeginFight();
@@ -116,42 +118,60 @@ public sealed class TrainingGround : Behaviour
     {
         move = next;
         target = next == Move.StrawSwing ? straw : zombie?.vitals;
-        var clip = next == Move.Throw ? throwing : swing;
-        PlayAction(clip);
-        strikeIn = clip.Length * (next == Move.Throw ? FigureClips.ThrowRelease : FigureClips.SwingStrike);
+        if (next == Move.Throw)
+        {
+            PlayAction(throwing);
+            strikeIn = throwing.Length * FigureClips.ThrowRelease;
+        }
+        else
+        {
+            var (clip, strike) = WeaponSwing();
+            PlayAction(clip);
+            strikeIn = clip.Length * strike;
+        }
         nextAttackIn = attackInterval;
+    }
+
+    // The worn weapon's first authored attack, or a bare-handed blow without one.
+    (ClipTransition clip, float strike) WeaponSwing()
+    {
+        if (loadout?.Weapon?.Config.Attacks is [var attack, ..] && attack.AttackClip is { IsValid: true } clip)
+            return (clip, attack.AttackEventTimeNormalized);
+        return (punch, FigureClips.SwingStrike);
     }
 
     void Strike()
     {
         if (target is null) return;
-        if (move != Move.Throw)
-        {
-            Resolve(target);
-            return;
-        }
-        thrownAt = target;
-        flightLeft = throwFlight;
-    }
-
-    void TickThrow(float dt)
-    {
-        if (thrownAt is null || (flightLeft -= dt) > 0f) return;
-        var at = thrownAt;
-        thrownAt = null;
-        Resolve(at);
+        if (move == Move.Throw) Throw(target);
+        else Resolve(target);
     }
 
     /// <summary>One blow of the survivor: rolled against the target's dodge and dealt through its vitals.</summary>
     void Resolve(IVitals victim)
     {
         var from = survivor?.Transform.Position ?? Vector3.Zero;
-        var attack = new AttackArgs(fists.GetRandom(), 0f, from, Flat(AimPoint(victim) - from), survivorVitals, null, 0, null,
-            HitChanceAgainst(victim), criticalChance, false);
+        var attack = Attack(from, AimPoint(victim), victim);
         victim.TakeDamage(attack.damage, attack.attacker, attack.RollStatus(), notify: true);
     }
 
-    float HitChanceAgainst(IVitals victim) => zombie is not null && ReferenceEquals(victim, zombie.vitals) ? 100f - zombieDodge : 100f;
+    // The bottle leaves the hand on an arc for where the zombie will be; it rolls the blow when it lands.
+    void Throw(IVitals victim)
+    {
+        if (bottle is null || zombie is null) return;
+        var from = throwingHand?.Position ?? (survivor?.Transform.Position ?? Vector3.Zero) + Vector3.UnitY * 1.5f;
+        var aim = zombie.Transform.Position + zombie.Lead(0.6f) + Vector3.UnitY * 1.1f;
+        bottle.GameObject.SetActive(true);
+        bottle.Launch(Attack(from, aim, victim), null);
+    }
+
+    AttackArgs Attack(Vector3 from, Vector3 at, IVitals victim)
+    {
+        int damage = loadout?.Weapon?.GetDamage() ?? fists.GetRandom();
+        float hitChance = survivorCombat?.GetHitChanceAgainst(victim) ?? 100f;
+        float critical = survivorCombat?.CriticalChance ?? 0f;
+        return new AttackArgs(damage, 0f, from, at - from, survivorVitals, null, 0, at, hitChance, critical, false);
+    }
 
     // The zombie's claws reach the survivor, who flinches unless it is in the middle of a blow of its own.
     void ZombieSwiped(TrainingZombie by)
@@ -178,7 +198,7 @@ public sealed class TrainingGround : Behaviour
     // A one-shot of the upper body over the survivor's locomotion; its layer fades away once it has played.
     void PlayAction(ClipTransition clip)
     {
-        survivorAnimator?.PlayOnLayer(TrainingLayers.Action, clip);
+        survivorAnimation?.PlayAtActionLayer(clip);
         actionLeft = clip.Length;
     }
 
@@ -186,7 +206,7 @@ public sealed class TrainingGround : Behaviour
     {
         if (actionLeft <= 0f) return;
         actionLeft -= dt;
-        if (actionLeft <= 0f) survivorAnimator?.FadeLayerWeight(TrainingLayers.Action, 0f, 0.2f);
+        if (actionLeft <= 0f) survivorAnimation?.ActionLayer?.FadeWeight(0f, 0.2f);
     }
 
     static Vector3 Flat(Vector3 v) => v with { Y = 0f };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.Actors;
+using MarlecTools.Actors.Animation;
 
 namespace Quenthal;
 
@@ -13,7 +14,7 @@ public sealed class TrainingZombie : Behaviour
     public enum State { Shambling, Swiping, Dead, Rising }
 
     public ActorVitals? vitals;
-    public Animator? animator;
+    public ActorAnimationManager? animation;
     /// <summary>What it walks at and swipes at while <see cref="engaged"/>; it drifts home otherwise.</summary>
     public Transform? quarry;
     public bool engaged;
@@ -35,13 +36,16 @@ public sealed class TrainingZombie : Behaviour
     readonly ClipTransition getUp = new(ZombieClips.GetUp()) { FadeDuration = 0f };
     AnimationState? walk;
     State state;
-    float stateTime, cooldown, blend, actionLeft;
+    float stateTime, cooldown, blend, actionLeft, speed;
     bool struck;
 
     public State Current => state;
 
     /// <summary>Whether the survivor may aim at it: alive and on its feet.</summary>
     public bool Standing => state is State.Shambling or State.Swiping;
+
+    /// <summary>How far it will have walked in <paramref name="seconds"/> at its present pace.</summary>
+    public Vector3 Lead(float seconds) => Transform.Forward * (speed * seconds);
 
     protected override void Start()
     {
@@ -51,7 +55,7 @@ public sealed class TrainingZombie : Behaviour
             vitals.OnRevive += Rise;
             vitals.OnGotHit += Flinch;
         }
-        walk = animator?.Play(locomotion);
+        walk = animation?.Play(locomotion);
         cooldown = swipeCooldown / 2;
     }
 
@@ -85,7 +89,9 @@ public sealed class TrainingZombie : Behaviour
         float distance = offset.Length();
         float stopAt = engaged ? reach : 0.1f;
         bool walking = distance > stopAt;
-        if (walking) Transform.Position = Clamp(Transform.Position + offset / distance * MathF.Min(moveSpeed * dt, distance - stopAt));
+        var from = Transform.Position;
+        if (walking) Transform.Position = Clamp(from + offset / distance * MathF.Min(moveSpeed * dt, distance - stopAt));
+        speed = dt > 0f ? Flat(Transform.Position - from).Length() / dt : 0f;
         if (distance > 1e-4f) Face(offset, dt);
         Blend(walking ? 1f : 0f, dt);
         if (engaged && !walking && cooldown <= 0f) BeginSwipe();
@@ -119,31 +125,31 @@ public sealed class TrainingZombie : Behaviour
     void Fall()
     {
         Enter(State.Dead);
-        actionLeft = 0f;
-        animator?.SetLayerWeight(TrainingLayers.Action, 0f);
-        animator?.Play(deathFall);
+        actionLeft = speed = 0f;
+        if (animation?.ActionLayer is { } action) action.Weight = 0f;
+        animation?.Play(deathFall);
     }
 
     void Rise(bool instant)
     {
         Enter(State.Rising);
         if (instant) Stand();
-        else animator?.PlayOnLayer(TrainingLayers.Revive, getUp);
+        else animation?.PlayAtLayer(getUp, ActorUtils.Settings.ReviveLayer);
     }
 
     // Back on its feet: the base layer walks again under the last of the get-up, which fades away.
     void Stand()
     {
         Enter(State.Shambling);
-        walk = animator?.Play(locomotion, 0f);
-        animator?.FadeLayerWeight(TrainingLayers.Revive, 0f, 0.3f);
+        walk = animation?.Play(locomotion, 0f);
+        animation?.GetLayer(ActorUtils.Settings.ReviveLayer)?.FadeWeight(0f, 0.3f);
         cooldown = swipeCooldown;
     }
 
     // A one-shot of the upper body: once it has played, its layer fades away and the walk shows through again.
     void PlayAction(ClipTransition clip)
     {
-        animator?.PlayOnLayer(TrainingLayers.Action, clip);
+        animation?.PlayAtActionLayer(clip);
         actionLeft = clip.Length;
     }
 
@@ -151,7 +157,7 @@ public sealed class TrainingZombie : Behaviour
     {
         if (actionLeft <= 0f) return;
         actionLeft -= dt;
-        if (actionLeft <= 0f) animator?.FadeLayerWeight(TrainingLayers.Action, 0f, 0.2f);
+        if (actionLeft <= 0f) animation?.ActionLayer?.FadeWeight(0f, 0.2f);
     }
 
     void Enter(State next)
