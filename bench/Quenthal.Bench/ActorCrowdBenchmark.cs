@@ -25,4 +25,23 @@ public class ActorCrowdBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => BenchApp.End(host);
+
+    /// <summary>Prints which of ten seconds of steady frames allocated, and how much (run with "crowd").</summary>
+    public static void PrintFrameAllocations()
+    {
+        var bench = new ActorCrowdBenchmark();
+        bench.Setup();
+        var allocating = new List<(int Frame, long Bytes)>();
+        const int frames = 600;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bench.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating.Add((i, bytes));
+        }
+        Console.WriteLine($"{frames - allocating.Count} of {frames} frames allocated 0 B");
+        foreach (var (frame, bytes) in allocating) Console.WriteLine($"  frame {frame}: {bytes} B");
+        bench.Cleanup();
+    }
 }
