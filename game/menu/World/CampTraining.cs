@@ -123,7 +123,7 @@ public static class CampTraining
         var thrown = bottle.AddComponent<ParabolaProjectile>();
         thrown.rigidbody = body;
         thrown.collider = trigger;
-        thrown.angle = 35f;
+        thrown.angle = 60f;
         bottle.SetActive(false);
         return thrown;
     }
