@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using MarlecSDK.Pool;
 using MarlecTools.Actors;
 using MarlecTools.Actors.Animation;
 using MarlecTools.Actors.Effects;
@@ -9,6 +10,7 @@ using MarlecTools.Actors.Utils;
 using MarlecTools.Feedback;
 using MarlecTools.Inventory;
 using MarlecTools.Routes;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -36,6 +38,7 @@ public static class CampTraining
         ground.survivor = survivor;
         ground.stop = stop;
         Survivor(ground, survivor.GameObject, survivorTeam);
+        PopsOnly(survivor.Transform, PopOffset, null);
         ground.strawBody = TrainingPen.StrawTarget(pen);
         ground.straw = Straw(ground.strawBody, deadTeam);
         ground.zombie = Zombie(pen, deadTeam);
@@ -70,11 +73,30 @@ public static class CampTraining
         {
             if (hit.status != AttackStatus.Miss) wobble.Kick(hard: hit.status == AttackStatus.CriticalHit);
         };
-        var hud = HealthBarBuilder.CreateHud(body.Parent!, StrawPopOffset, size: BarSize, worldScale: HudScale);
+        PopsOnly(body.Parent!, StrawPopOffset, straw);
+        return straw;
+    }
+
+    // A hud of hit numbers with no bar: for the straw target, whose mock health never moves, and the survivor,
+    // who cannot fall in practice.
+    static void PopsOnly(Transform actor, Vector3 offset, IVitals? vitals)
+    {
+        var hud = HealthBarBuilder.CreateHud(actor, offset, size: BarSize, worldScale: HudScale);
         EngineObject.Destroy(hud.healthBar!.GameObject);
         hud.healthBar = null;
-        hud.vitals = straw;
-        return straw;
+        hud.vitals = vitals;
+        Readable(hud);
+    }
+
+    // The camp is seen from afar: numbers a little larger and lingering longer than the toolkit's own.
+    static void Readable(CharacterHud hud)
+    {
+        foreach (var pool in (ReadOnlySpan<GameObjectPool?>)[hud.damagePopPool, hud.healPopPool])
+        {
+            if (pool?.source?.GetComponent<TextPop>() is not { } pop) continue;
+            pop.animDuration = 1.1f;
+            if (pop.titleText is { } text) text.FontSize = 46f;
+        }
     }
 
     static TrainingZombie Zombie(Transform pen, Team team)
@@ -106,6 +128,7 @@ public static class CampTraining
         var hud = HealthBarBuilder.CreateHud(zombie.Transform, BarOffset, size: BarSize, worldScale: HudScale);
         hud.healthBar!.alwaysVisible = false;
         hud.Transform.LocalPosition = PopOffset;
+        Readable(hud);
         var flash = zombie.AddComponent<FlashEffect>();
         flash.flashColor = Color.FromHex("#FFD9C9");
         zombie.AddComponent<DamageFlash>();

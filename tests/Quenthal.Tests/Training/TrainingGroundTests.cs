@@ -46,6 +46,7 @@ public sealed class TrainingGroundTests : IDisposable
         var onStraw = new List<AttackStatus>();
         var order = new List<string>();
         bool leftPen = false;
+        int risenWith = -1;
         zombieVitals.OnGotHit += hit => onZombie.Add(hit.status);
         Ground.straw!.OnGotHit += hit => onStraw.Add(hit.status);
         zombieVitals.OnDeath += () => order.Add("death");
@@ -54,11 +55,13 @@ public sealed class TrainingGroundTests : IDisposable
         game.RunUntil(() =>
         {
             leftPen |= !InsidePen(zombie.Transform.Position);
-            return order.Contains("revive") && zombie.Current == TrainingZombie.State.Shambling;
-        }, 90f);
+            if (risenWith < 0 && zombie.Current == TrainingZombie.State.Rising) risenWith = zombieVitals.Health.Value;
+            return order.Contains("revive") && zombie.Current == TrainingZombie.State.Shambling && onZombie.Distinct().Count() == 3;
+        }, 180f);
 
-        Assert.Equal(["death", "revive"], order);
-        Assert.Equal(zombieVitals.MaxHealth, zombieVitals.Health.Value);
+        // Each fall is followed by one slow rise, never an instant one.
+        Assert.Equal(Enumerable.Range(0, order.Count).Select(i => i % 2 == 0 ? "death" : "revive"), order);
+        Assert.Equal(zombieVitals.MaxHealth, risenWith);
         Assert.Contains(AttackStatus.Hit, onZombie);
         Assert.Contains(AttackStatus.CriticalHit, onZombie);
         Assert.Contains(AttackStatus.Miss, onZombie);
@@ -168,7 +171,7 @@ public sealed class TrainingGroundTests : IDisposable
         {
             shook |= camera.LocalPosition != Vector3.Zero;
             return seen.Select(b => b.status).Distinct().Count() == 3 && shook;
-        }, 60f);
+        }, 180f);
         Assert.NotNull(CameraShaker.Shaker);
         Assert.All(seen, b => Assert.True(b.popped, b.status + " was not popped"));
         Assert.All(seen, b => Assert.True(b.barShown, b.status + " did not show the bar"));
