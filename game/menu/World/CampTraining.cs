@@ -23,7 +23,8 @@ public static class CampTraining
 {
     public const int ZombieHealth = 45;
     public const string WeaponSlot = "Inventory/Slots/Weapon";
-    public const float SurvivorCritical = 30f, ZombieDodge = 20f;
+    // Crits show often; the zombie dodges one blow in five and its claws miss the survivor two times in five.
+    public const float SurvivorCritical = 30f, SurvivorDodge = 40f, ZombieDodge = 20f, ZombieCritical = 10f;
     // The bar floats over the head; hit numbers burst from the chest, low enough to stay clear of the camp's panels.
     static readonly Vector3 BarOffset = new(0f, 1.95f, 0f), PopOffset = new(0f, 1.2f, 0f), StrawPopOffset = new(0f, 1.15f, 0f);
     static readonly Vector2 BarSize = new(120f, 18f);
@@ -56,7 +57,7 @@ public static class CampTraining
         ground.survivorAnimation = Animation(figure);
         var combat = figure.AddComponent<CombatExtender>();
         combat.criticalChance = SurvivorCritical;
-        combat.dodgeChance = 0f;
+        combat.dodgeChance = SurvivorDodge;
         ground.survivorCombat = combat;
         var loadout = figure.AddComponent<InventoryLoadoutUser>();
         loadout.weaponSlot = Resources.Load<EquipmentSlot>(WeaponSlot);
@@ -114,7 +115,10 @@ public static class CampTraining
         var brain = figure.AddComponent<TrainingZombie>();
         brain.vitals = Vitals(figure, team, ZombieHealth, immortal: false);
         brain.animation = Animation(figure);
-        figure.AddComponent<CombatExtender>().dodgeChance = ZombieDodge;
+        var combat = figure.AddComponent<CombatExtender>();
+        combat.dodgeChance = ZombieDodge;
+        combat.criticalChance = ZombieCritical;
+        brain.combat = combat;
         brain.home = TrainingPen.ZombieHome;
         brain.penMin = TrainingPen.ZombieMin;
         brain.penMax = TrainingPen.ZombieMax;

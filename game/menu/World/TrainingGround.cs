@@ -177,7 +177,9 @@ public sealed class TrainingGround : Behaviour
     void ZombieSwiped(TrainingZombie by)
     {
         if (survivorVitals is null || !fighting) return;
-        var attack = new AttackArgs(claws.GetRandom(), 0f, by.Transform.Position, by.Transform.Forward, by.vitals, null, 0, null, 60f, 10f, false);
+        float hitChance = by.combat?.GetHitChanceAgainst(survivorVitals) ?? 100f;
+        var attack = new AttackArgs(claws.GetRandom(), 0f, by.Transform.Position, by.Transform.Forward, by.vitals, null, 0, null,
+            hitChance, by.combat?.CriticalChance ?? 0f, false);
         var status = attack.RollStatus();
         survivorVitals.TakeDamage(attack.damage, attack.attacker, status, notify: true);
         if (status != AttackStatus.Miss && strikeIn <= 0f) PlayAction(flinch);

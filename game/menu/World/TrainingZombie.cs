@@ -14,6 +14,7 @@ public sealed class TrainingZombie : Behaviour
     public enum State { Shambling, Swiping, Dead, Rising }
 
     public ActorVitals? vitals;
+    public ICombatExtender? combat;
     public ActorAnimationManager? animation;
     /// <summary>What it walks at and swipes at while <see cref="engaged"/>; it drifts home otherwise.</summary>
     public Transform? quarry;
@@ -26,7 +27,7 @@ public sealed class TrainingZombie : Behaviour
     public float swipeCooldown = 2.6f;
     public float lieDuration = 3f;
 
-    /// <summary>Called when a swipe lands, with where it was aimed from.</summary>
+    /// <summary>Called at the moment a swipe would land, with the zombie that swiped.</summary>
     public Action<TrainingZombie>? onSwipe;
 
     readonly LinearMixerTransition locomotion = ZombieClips.Locomotion();

@@ -74,6 +74,22 @@ public sealed class TrainingGroundTests : IDisposable
     }
 
     [Fact]
+    public void The_zombies_claws_are_rolled_against_the_survivors_dodge_and_never_wear_it_down()
+    {
+        var survivor = Ground.survivorVitals!;
+        var claws = new List<AttackStatus>();
+        survivor.OnGotHit += hit =>
+        {
+            if (ReferenceEquals(hit.attacker, Ground.zombie!.vitals)) claws.Add(hit.status);
+        };
+
+        game.RunUntil(() => claws.Contains(AttackStatus.Miss) && claws.Contains(AttackStatus.Hit), 120f);
+
+        Assert.True(survivor.Alive);
+        Assert.Equal(survivor.MaxHealth, survivor.Health.Value);
+    }
+
+    [Fact]
     public void A_fallen_zombie_lies_still_then_rises_before_it_walks_again()
     {
         var zombie = Ground.zombie!;
