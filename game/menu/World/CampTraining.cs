@@ -39,7 +39,6 @@ public static class CampTraining
         ground.survivor = survivor;
         ground.stop = stop;
         Survivor(ground, survivor.GameObject, survivorTeam);
-        PopsOnly(survivor.Transform, PopOffset, null);
         ground.strawBody = TrainingPen.StrawTarget(pen);
         ground.straw = Straw(ground.strawBody, deadTeam);
         ground.zombie = Zombie(pen, deadTeam);
@@ -78,9 +77,8 @@ public static class CampTraining
         return straw;
     }
 
-    // A hud of hit numbers with no bar: for the straw target, whose mock health never moves, and the survivor,
-    // who cannot fall in practice.
-    static void PopsOnly(Transform actor, Vector3 offset, IVitals? vitals)
+    // A hud of hit numbers with no bar, for the straw target, whose mock health never moves.
+    static void PopsOnly(Transform actor, Vector3 offset, IVitals vitals)
     {
         var hud = HealthBarBuilder.CreateHud(actor, offset, size: BarSize, worldScale: HudScale);
         EngineObject.Destroy(hud.healthBar!.GameObject);
