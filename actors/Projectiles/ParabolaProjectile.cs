@@ -22,12 +22,7 @@ public class ParabolaProjectile : ProjectileBase
     public override void Launch(AttackArgs attack, Action<AttackResult>? onLandedHit)
     {
         base.Launch(attack, onLandedHit);
-        rigidbody ??= GetComponent<Rigidbody>();
-        if (rigidbody is null)
-        {
-            Debug.LogError(Name + " has no Rigidbody to fly on");
-            return;
-        }
+        if (!TryGetBody(ref rigidbody)) return;
         rigidbody.Velocity = Vector3.Zero;
         rigidbody.AngularVelocity = Vector3.Zero;
         // Off for a moment, so the throw does not land on the thrower's own colliders.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using MarlecSDK.Utils;
@@ -118,6 +119,14 @@ public abstract class ProjectileBase : Behaviour, IProjectile
     }
 
     protected void Deactivate() => GameObject.SetActive(false);
+
+    /// <summary>The body a flying kind moves on, found once; one error when the template has none.</summary>
+    protected bool TryGetBody([NotNullWhen(true)] ref Rigidbody? body)
+    {
+        body ??= GetComponent<Rigidbody>();
+        if (body is null) Debug.LogError(Name + " has no Rigidbody to fly on");
+        return body is not null;
+    }
 
     /// <summary>Drops every wait of the last launch; subclasses with waits of their own extend it.</summary>
     protected virtual void CancelPending()

@@ -12,12 +12,7 @@ public class SimpleProjectile : ProjectileBase
     public override void Launch(AttackArgs attack, Action<AttackResult>? onLandedHit)
     {
         base.Launch(attack, onLandedHit);
-        rigidbody ??= GetComponent<Rigidbody>();
-        if (rigidbody is null)
-        {
-            Debug.LogError(Name + " has no Rigidbody to fly on");
-            return;
-        }
+        if (!TryGetBody(ref rigidbody)) return;
         // The transform was just placed: the body jumps there at the next step.
         rigidbody.Velocity = travelSpeed * attack.direction;
     }

@@ -72,7 +72,7 @@ public static class BenchApp
         });
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);
-        host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
+        host.RunUntil(() => App.Initialized && global::Engine.Scenes.Active.BuildIndex == GameScenes.Menu, 10f);
         host.RunFrames(600, 1f / 60f);
         return host;
     }

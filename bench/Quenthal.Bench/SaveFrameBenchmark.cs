@@ -31,7 +31,7 @@ public class SaveFrameBenchmark
         });
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Boot(App.BootUp);
-        if (!host.RunUntil(() => App.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu, 10f))
+        if (!host.RunUntil(() => App.Initialized && global::Engine.Scenes.Active.BuildIndex == GameScenes.Menu, 10f))
             throw new InvalidOperationException("The game did not reach the menu");
         // Past the menu's opening: first Starts, window fades, lazy caches.
         host.RunFrames(600, Step);

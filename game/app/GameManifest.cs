@@ -34,6 +34,7 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<BoostersManagerConfig>))] public BoostersManagerConfig? boostersConfig;
     [JsonConverter(typeof(AssetReferenceConverter<SimpleSkinsConfig>))] public SimpleSkinsConfig? skinsConfig;
     [JsonConverter(typeof(AssetReferenceConverter<FakeLeaderboardConfig>))] public FakeLeaderboardConfig? leaderboardConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<EvolutionConfig>))] public EvolutionConfig? evolutionConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -47,6 +48,7 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<BigWallet>(null, walletConfig);
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
+        factory.CreateModule<EvolutionManager>(null, evolutionConfig);
         factory.CreateModule<TutorialManager>(null, tutorialConfig);
         factory.CreateModule<UpgradeManager>(null, upgradesConfig);
         factory.CreateModule<PlayerLevelManager>(null, playerLevelConfig);

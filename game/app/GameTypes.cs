@@ -24,6 +24,8 @@ public static class GameTypes
         SuppliesBoost.Register();
         BoostersRegistry.RegisterTypes();
         CampProgress.Register();
+        StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
+        Json.RegisterType<MorphAndAttackAbility>();
     }
 }

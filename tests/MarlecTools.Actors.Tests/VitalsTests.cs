@@ -143,6 +143,11 @@ public sealed class VitalsTests
     [InlineData(100, 0, 50f)]
     [InlineData(37, 3, 25f)]
     [InlineData(1, 0, 5f)]
+    // Health far beyond any fight's, where the sums pass the integer range.
+    [InlineData(1_000_000_000, 0, 50f)]
+    [InlineData(1_000_000_000, 7, 33f)]
+    [InlineData(int.MaxValue - 10, 0, 0f)]
+    [InlineData(20_000_000, 3, 12.5f)]
     public void Damage_to_kill_kills_and_one_less_does_not(int health, int flat, float percent)
     {
         var (host, vitals, _) = Boot(health);

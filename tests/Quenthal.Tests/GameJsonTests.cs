@@ -40,7 +40,7 @@ public sealed class GameJsonTests : IDisposable
 
     /// <summary>Every data asset and saved record class of the game's layers, abstract bases included.</summary>
     static IEnumerable<Type> GameDataClasses() =>
-        new[] { typeof(App), typeof(MarlecSDK.Utils.BigNumber), typeof(BigWallet), typeof(CampData), typeof(GameManifest) }
+        new[] { typeof(App), typeof(MarlecSDK.Utils.BigNumber), typeof(BigWallet), typeof(CampData), typeof(GameManifest), typeof(GameHelper) }
             .Select(t => t.Assembly)
             .SelectMany(a => a.GetExportedTypes())
             .Where(t => t.IsClass && !t.IsGenericTypeDefinition && (t.IsSubclassOf(typeof(DataAsset)) || typeof(IData).IsAssignableFrom(t)));
@@ -109,6 +109,16 @@ public sealed class GameJsonTests : IDisposable
         "Leaderboard" => typeof(MarlecTools.Leaderboard.FakeLeaderboardConfig),
         "Localization" => typeof(MarlecSDK.Localization.LocalizationConfig),
         "ActorUtils" => typeof(MarlecTools.Actors.ActorUtils),
+        "GameHelper" => typeof(GameHelper),
+        "Teams" => typeof(MarlecTools.Actors.Team),
+        "LootboxTrack" => typeof(LootboxCollectionConfig),
+        "Merge" => typeof(MergeItemsConfig),
+        "MergeGroups" => typeof(MergeItemsGroupConfig),
+        "Abilities" => typeof(Quenthal.AbilityConfig),
+        "Entities" => typeof(EntityConfig),
+        "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
+        "ItemStats" => typeof(StatsProvider),
+        "Evolution" => typeof(EvolutionConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),

@@ -61,7 +61,7 @@ public sealed class StashTutorialTests
     {
         using var game = TestGame.Start().ToMenu();
         var heard = new List<string>();
-        foreach (var root in Scenes.Active.RootObjects)
+        foreach (var root in global::Engine.Scenes.Active.RootObjects)
             foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
             {
                 if (button.Name == "StashButton") continue;

@@ -21,7 +21,7 @@ public class EquippableTemplate : IEquippable, IUpgradable
     public GameObject? GetGameObject() => null;
 
     /// <summary>A new copy of the prefab, its equippable given the template's slot when it names none.</summary>
-    public Equippable? Instantiate(Transform? parent = null)
+    public virtual Equippable? Instantiate(Transform? parent = null)
     {
         if (string.IsNullOrEmpty(prefab)) return null;
         var equippable = Prefabs.Instantiate(prefab, parent)?.GetComponent<Equippable>();

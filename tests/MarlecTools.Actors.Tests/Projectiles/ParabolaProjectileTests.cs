@@ -58,7 +58,7 @@ public sealed class ParabolaProjectileTests
     public void Without_a_target_point_the_throw_aims_at_the_driver_target_else_along_the_attack(string aim, Vector3 direction, Vector3 expected)
     {
         using var rig = new ProjectileRig();
-        if (aim == "driver") rig.Shooter.GameObject.AddComponent<AimingDriver>().lastTarget = expected;
+        if (aim == "driver") rig.Shooter.GameObject.AddComponent<FakeCombatDriver>().lastTarget = expected;
         var throwable = rig.Projectile<ParabolaProjectile>(gravity: true);
 
         var attack = rig.Attack(new Vector3(0f, 1f, 0f), direction, noAttacker: aim == "no attacker",

@@ -111,39 +111,3 @@ sealed class RecordingKnockable : ActorComponent, IKnockable
     {
     }
 }
-
-/// <summary>Only the last target position is read by a throw without a target point.</summary>
-sealed class AimingDriver : ActorComponent, ICombatDriver
-{
-    public Vector3 lastTarget;
-
-    public Vector3 LastTargetPosition => lastTarget;
-    public IObservableValue<IVitals?> TargetInRange { get; } = new Observable<IVitals?>(null);
-    public bool HasTarget => false;
-    public bool ReadyForCombat => false;
-    public bool AttackingToDamagePoint => false;
-    public bool CanAttackAndMove => false;
-    public bool Attacking => false;
-    public bool MidAttack => false;
-    public float AttackRange => 0f;
-    public float AttackSpeedNormalized => 1f;
-    public int Damage => 0;
-    public int TargetingLayerMask => 0;
-    public int FovObstructionMask => 0;
-    public Action<AttackResult>? OnDamagedOther { get; set; }
-    public Action<AttackResult>? OnAttackedOther { get; set; }
-#pragma warning disable CS0067 // never raised: nothing here attacks
-    public event Action<AttackArgs>? OnAttackEventFired;
-#pragma warning restore CS0067
-
-    public void SetAttackSequence(AttackWrapper[] attacks) { }
-    public void SetAttackSequenceToDefault() { }
-    public void SetAttackRange(float range) { }
-    public void SetAttackRangeToDefault() { }
-    public void SetAttackSpeedNormalized(float speed) { }
-    public void SetDefaultValues(IntRange damage, AttackWrapper[] attacks, float range) { }
-
-    protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
-    {
-    }
-}

@@ -7,6 +7,16 @@ using Quenthal.TestSupport.Apps;
 
 namespace MarlecTools.Tests.Inventory;
 
+/// <summary>A stats provider of the game's, read by this layer without its lines.</summary>
+public class GameGearStats : StatsProvider
+{
+    public override List<IItemStat> GetStats(ItemData item) => [];
+
+    public override int GetPowerScore(ItemData item) => 0;
+}
+
+public sealed class GameWeaponStats : GameGearStats;
+
 /// <summary>The game's item catalogue and lootboxes, loaded from its assets folder as the game loads them.</summary>
 public sealed class DefaultContentTests : IDisposable
 {
@@ -17,6 +27,9 @@ public sealed class DefaultContentTests : IDisposable
         var manifest = new InventoryManifest { wallet = Items.Wallet(1000) };
         host = new TestApp(manifest);
         InventoryRegistry.RegisterTypes();
+        // The game's gear names its own stats providers, which this layer reads as stand-ins.
+        Json.RegisterType<GameGearStats>("EquipmentStatsProvider");
+        Json.RegisterType<GameWeaponStats>("WeaponStatsProvider");
         string configText = File.ReadAllText(Path.Combine(ContentFolder(), "Inventory", "InventoryConfig.json"));
         manifest.inventory = Json.Deserialize<InventoryConfig>(configText)!;
         host.Boot();
@@ -40,7 +53,7 @@ public sealed class DefaultContentTests : IDisposable
 
         Assert.All(items, Assert.NotNull);
         Assert.Empty(host.Log.Errors);
-        Assert.Equal(4, items.Select(i => i.Rarity).Distinct().Count());
+        Assert.Equal(5, items.Select(i => i.Rarity).Distinct().Count());
         var gear = items.OfType<EquippableItem>().ToArray();
         Assert.Equal(4, gear.Select(g => g.EquippablePrefab!.EquipmentSlot).Distinct().Count());
         Assert.All(gear, g =>

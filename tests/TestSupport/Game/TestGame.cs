@@ -66,7 +66,7 @@ public sealed class TestGame : TestEngine
     /// <summary>Steps through the boot scene into the menu, until its windows are set up and laid out.</summary>
     public TestGame ToMenu()
     {
-        RunUntil(() => CoreApp.Initialized && Scenes.Active.BuildIndex == GameScenes.Menu && App.IsModuleReady<IUIManager>(), 10f);
+        RunUntil(() => CoreApp.Initialized && global::Engine.Scenes.Active.BuildIndex == GameScenes.Menu && App.IsModuleReady<IUIManager>(), 10f);
         Frames(2);
         return this;
     }
@@ -106,7 +106,7 @@ public sealed class TestGame : TestEngine
     /// <summary>The component on the first object of that name in the active scene.</summary>
     public T Find<T>(string objectName) where T : class
     {
-        foreach (var root in Scenes.Active.RootObjects)
+        foreach (var root in global::Engine.Scenes.Active.RootObjects)
             foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
                 if (t.GameObject.Name == objectName && t.GameObject.GetComponent<T>() is { } found) return found;
         throw new InvalidOperationException("No " + objectName + " with a " + typeof(T).Name);

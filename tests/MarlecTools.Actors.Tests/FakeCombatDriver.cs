@@ -1,16 +1,19 @@
 using System.Numerics;
-using Engine;
 using MarlecSDK.Core;
 using MarlecSDK.Utils;
 
-namespace MarlecTools.Actors.Tests.Effects;
+namespace MarlecTools.Actors.Tests;
 
-/// <summary>A combat driver reduced to what the effects read: the mid-attack flag and the attack-result callback.</summary>
-sealed class FakeCombatDriver : Behaviour, ICombatDriver
+/// <summary>
+/// A combat driver reduced to what its readers use: the mid-attack flag, the last target position and the two
+/// result callbacks. Nothing here attacks.
+/// </summary>
+sealed class FakeCombatDriver : ActorComponent, ICombatDriver
 {
-    readonly Observable<IVitals?> target = new();
+    readonly Observable<IVitals?> target = new(null);
 
     public bool MidAttack { get; set; }
+    public Vector3 lastTarget;
     public Action<AttackResult>? OnDamagedOther { get; set; }
     public Action<AttackResult>? OnAttackedOther { get; set; }
 
@@ -25,8 +28,9 @@ sealed class FakeCombatDriver : Behaviour, ICombatDriver
     public int Damage => 10;
     public int TargetingLayerMask => 0;
     public int FovObstructionMask => 0;
-    public Vector3 LastTargetPosition => Vector3.Zero;
+    public Vector3 LastTargetPosition => lastTarget;
     public event Action<AttackArgs>? OnAttackEventFired { add { } remove { } }
+
     public void SetAttackSequence(AttackWrapper[] attacks) { }
     public void SetAttackSequenceToDefault() { }
     public void SetAttackRange(float range) { }
@@ -34,12 +38,7 @@ sealed class FakeCombatDriver : Behaviour, ICombatDriver
     public void SetAttackSpeedNormalized(float speed) { }
     public void SetDefaultValues(IntRange damage, AttackWrapper[] attacks, float range) { }
 
-    public IActorBootstrapper? Bootstrapper => null;
-    public IActorPartsWrapper? PartsWrapper => null;
-    public GameObject? GetGameObject() => GameObject;
-    public void Init(IModulesProvider modulesProvider) { }
-    public void SetActiveSoft(bool active) { }
-    public void Pause(float duration) { }
-    public bool Active => true;
-    public bool Initialized => true;
+    protected override void OnInit(IActorBootstrapper bootstrapper, IModulesProvider modulesProvider)
+    {
+    }
 }

@@ -56,7 +56,7 @@ public static class Figure
         Parts.Add(thigh, PrimitiveShape.Capsule, new(0, -0.21f, 0), new(0.15f, 0.22f, 0.15f), look.Pants);
         var shin = Bone(thigh, "Shin" + side, new(0, -0.42f * look.Height, 0));
         Parts.Add(shin, PrimitiveShape.Capsule, new(0, -0.2f, 0), new(0.12f, 0.2f, 0.12f), look.Pants);
-        Parts.Add(shin, PrimitiveShape.Box, new(0, -0.43f, 0.04f), new(0.14f, 0.08f, 0.22f), Palette.Night);
+        Parts.Add(shin, PrimitiveShape.Box, new(0, -0.43f, 0.04f), new(0.14f, 0.08f, 0.22f), FigureLook.Boots);
     }
 
     static Transform Bone(Transform parent, string name, Vector3 localPosition)
