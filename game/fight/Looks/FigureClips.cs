@@ -114,7 +114,8 @@ public static class FigureClips
         return controller;
     }
 
-    internal static AnimationCurve Wave(float length, float amplitude) =>
+    /// <summary>One smooth swing each way about 0 over <paramref name="length"/> seconds.</summary>
+    public static AnimationCurve Wave(float length, float amplitude) =>
         AnimationCurve.Smooth((0f, 0f), (length / 4, amplitude), (length / 2, 0f), (length * 3 / 4, -amplitude), (length, 0f));
 
     // The knee bends back while its leg swings through, and stays nearly straight while it carries the body.

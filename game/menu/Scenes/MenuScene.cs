@@ -7,7 +7,6 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
-        GearTemplates.Register();
         CampRounds.Build(CampGrounds.Build(), CampCamera.Build());
         var canvas = GameScene.BuildCanvas();
         CampWindow.Build(canvas.Transform, Effects.Flare(), Effects.Plume());

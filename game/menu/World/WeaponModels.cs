@@ -9,10 +9,12 @@ namespace Quenthal;
 /// </summary>
 public static class WeaponModels
 {
-    public const string RustyBlade = "RustyBlade", ScrapCleaver = "ScrapCleaver", PlasmaSaber = "PlasmaSaber", VoidReaper = "VoidReaper";
+    public const string RustyBlade = "RustyBlade", ScrapCleaver = "ScrapCleaver", BoneHatchet = "BoneHatchet";
+    public const string PlasmaSaber = "PlasmaSaber", VoidReaper = "VoidReaper";
 
     static readonly Color Grip = Color.FromHex("#4A3322"), Iron = Color.FromHex("#4A4F57"), Steel = Color.FromHex("#B8C2CC");
     static readonly Color Rust = Color.FromHex("#9C7A5E"), RustPatch = Color.FromHex("#7A4A2A");
+    static readonly Color Bone = Color.FromHex("#D9CFB8");
     static readonly Color Plasma = Color.FromHex("#5EE6FF"), Void = Color.FromHex("#A070FF"), VoidDark = Color.FromHex("#2A2140");
 
     /// <summary>The model of the weapon of that prefab name under <paramref name="parent"/>; a plain blade for others.</summary>
@@ -28,6 +30,12 @@ public static class WeaponModels
                 Part(t, PrimitiveShape.Box, new(0, 0.06f, 0.4f), new(0.025f, 0.2f, 0.5f), Steel);
                 Part(t, PrimitiveShape.Box, new(0, 0.15f, 0.4f), new(0.03f, 0.03f, 0.5f), Iron);
                 for (int i = 0; i < 3; i++) Part(t, PrimitiveShape.Sphere, new(0, 0.1f, 0.24f + i * 0.16f), new(0.04f, 0.03f, 0.03f), Iron);
+                break;
+            case BoneHatchet:
+                Part(t, PrimitiveShape.Cylinder, new(0, 0, 0.24f), new(0.04f, 0.2f, 0.04f), Bone, pitch: 90f);
+                Part(t, PrimitiveShape.Sphere, new(0, 0, 0.45f), new(0.07f, 0.07f, 0.07f), Bone);
+                Part(t, PrimitiveShape.Box, new(0, 0.1f, 0.42f), new(0.025f, 0.16f, 0.14f), Steel);
+                Part(t, PrimitiveShape.Box, new(0, 0.02f, 0.42f), new(0.03f, 0.04f, 0.16f), Grip);
                 break;
             case PlasmaSaber:
                 Part(t, PrimitiveShape.Cylinder, new(0, 0, 0.14f), new(0.07f, 0.04f, 0.07f), Iron, pitch: 90f);

@@ -124,6 +124,7 @@ public sealed class TrainingGroundTests : IDisposable
     [Theory]
     [InlineData("rusty-blade", "RustyBlade")]
     [InlineData("scrap-cleaver", "ScrapCleaver")]
+    [InlineData("bone-hatchet", "BoneHatchet")]
     [InlineData("plasma-saber", "PlasmaSaber")]
     [InlineData("void-reaper", "VoidReaper")]
     public void The_survivor_holds_the_weapon_worn_in_the_stash_and_strikes_with_its_damage(string itemId, string prefab)
