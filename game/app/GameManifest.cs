@@ -35,6 +35,7 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<SimpleSkinsConfig>))] public SimpleSkinsConfig? skinsConfig;
     [JsonConverter(typeof(AssetReferenceConverter<FakeLeaderboardConfig>))] public FakeLeaderboardConfig? leaderboardConfig;
     [JsonConverter(typeof(AssetReferenceConverter<EvolutionConfig>))] public EvolutionConfig? evolutionConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<BuffDistributorConfig>))] public BuffDistributorConfig? buffDistributorConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -45,7 +46,9 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<AudioManager>(null, null);
         factory.CreateModule<VfxManager>(null, null);
         factory.CreateModule<BuffSystem>(null, null);
+        factory.CreateModule<TurnBasedBuffSystem>(null, null);
         factory.CreateModule<BigWallet>(null, walletConfig);
+        factory.CreateModule<BuffDistributor>(null, buffDistributorConfig);
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
         factory.CreateModule<EvolutionManager>(null, evolutionConfig);

@@ -24,6 +24,7 @@ public static class GameTypes
         SuppliesBoost.Register();
         BoostersRegistry.RegisterTypes();
         CampProgress.Register();
+        GameBuffs.Register();
         StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
         Json.RegisterType<MorphAndAttackAbility>();

@@ -119,6 +119,9 @@ public sealed class GameJsonTests : IDisposable
         "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         "ItemStats" => typeof(StatsProvider),
         "Evolution" => typeof(EvolutionConfig),
+        "Buffs" => typeof(MarlecTools.Buffs.BuffConfig),
+        "Skills" => typeof(BuffWrapper),
+        "BuffDistributor" => typeof(BuffDistributorConfig),
         _ => name.Split('/')[1] switch
         {
             "InventoryConfig" => typeof(InventoryConfig),
