@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Pool;
+using MarlecSDK.Vfx;
 using MarlecTools.Actors;
 using MarlecTools.Actors.Animation;
 using MarlecTools.Actors.Effects;
@@ -149,8 +150,33 @@ public static class CampTraining
         thrown.rigidbody = body;
         thrown.collider = trigger;
         thrown.angle = 60f;
+        thrown.impactVfx = Shards(bottle.Transform);
         bottle.SetActive(false);
         return thrown;
+    }
+
+    // Green glass bursting where the bottle lands, falling fast.
+    static ParticleSystemVfx Shards(Transform bottle)
+    {
+        var go = new GameObject("Shards", bottle);
+        var glass = go.AddComponent<ParticleSystem>();
+        glass.PlayOnAwake = false;
+        glass.Looping = false;
+        glass.Duration = 0.6f;
+        glass.StartLifetime = new MinMax(0.35f, 0.6f);
+        glass.StartSpeed = new MinMax(1.5f, 3.2f);
+        glass.StartSize = new MinMax(0.05f, 0.1f);
+        glass.StartColor = Color.FromHex("#9FD98C");
+        glass.GravityModifier = 1.2f;
+        glass.Shape = ParticleShape.Sphere;
+        glass.ShapeRadius = 0.08f;
+        glass.Bursts.Add(new ParticleBurst(0f, 26));
+        glass.SizeOverLifetime = new FloatFade(1f, 0.4f);
+        glass.ColorOverLifetime = new ColorFade(Color.White, new Color(1f, 1f, 1f, 0f));
+        var vfx = go.AddComponent<ParticleSystemVfx>();
+        vfx.particleSystem = glass;
+        go.SetActive(false);
+        return vfx;
     }
 
     static ActorVitals Vitals(GameObject actor, Team team, int health, bool immortal)
