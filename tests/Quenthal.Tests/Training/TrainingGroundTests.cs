@@ -90,13 +90,22 @@ public sealed class TrainingGroundTests : IDisposable
     }
 
     [Fact]
-    public void A_fallen_zombie_lies_still_then_rises_before_it_walks_again()
+    public void A_fallen_zombie_lies_still_then_rises_before_it_walks_again_each_move_on_its_own_layer()
     {
         var zombie = Ground.zombie!;
-        game.RunUntil(() => zombie.Current == TrainingZombie.State.Dead, 90f);
+        var animation = zombie.animation!;
+        var revive = animation.GetLayer(ActorUtils.Settings.ReviveLayer)!;
+        string? swipeLayer = null;
+        game.RunUntil(() =>
+        {
+            if (zombie.Current == TrainingZombie.State.Swiping) swipeLayer ??= animation.ActionLayer!.CurrentState?.Name;
+            return zombie.Current == TrainingZombie.State.Dead;
+        }, 90f);
         var where = zombie.Transform.Position;
         Assert.False(zombie.vitals!.Alive);
         Assert.False(zombie.Standing);
+        Assert.Equal("Swipe", swipeLayer);
+        Assert.Equal("Death fall", animation.BaseLayer!.CurrentState!.Name);
 
         game.Seconds(zombie.lieDuration - 0.2f);
         Assert.Equal(TrainingZombie.State.Dead, zombie.Current);
@@ -104,7 +113,13 @@ public sealed class TrainingGroundTests : IDisposable
 
         game.RunUntil(() => zombie.Current == TrainingZombie.State.Rising, 1f);
         Assert.True(zombie.vitals.Alive);
+        Assert.Equal("Get up", revive.CurrentState!.Name);
+        Assert.Equal(1f, revive.Weight);
+
+        // On its feet the walk takes the base layer again and the get-up fades away above it.
         game.RunUntil(() => zombie.Standing, 3f);
+        Assert.Equal("Zombie locomotion", animation.BaseLayer.CurrentState!.Name);
+        game.RunUntil(() => revive.Weight == 0f, 1f);
     }
 
     [Fact]
