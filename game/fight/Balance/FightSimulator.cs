@@ -48,6 +48,10 @@ public sealed class FightSimulator
     readonly TurnBasedBuffSystem? buffs;
     readonly List<TurnEntity> fighters = new();
 
+    /// <summary>
+    /// A simulator on a booted app (the fight loop, the buffs and the skill offers are used when it has them); it
+    /// collapses the engine's time from then on.
+    /// </summary>
     public FightSimulator(GameEngine engine, IApp app, EntityConfig? survivorConfig = null)
     {
         this.engine = engine;
