@@ -36,6 +36,9 @@ public sealed class GameManifest : ModuleManifestBase
     [JsonConverter(typeof(AssetReferenceConverter<FakeLeaderboardConfig>))] public FakeLeaderboardConfig? leaderboardConfig;
     [JsonConverter(typeof(AssetReferenceConverter<EvolutionConfig>))] public EvolutionConfig? evolutionConfig;
     [JsonConverter(typeof(AssetReferenceConverter<BuffDistributorConfig>))] public BuffDistributorConfig? buffDistributorConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<LootboxCollectionConfig>))] public LootboxCollectionConfig? lootboxCollectionConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<MergeItemsConfig>))] public MergeItemsConfig? mergeItemsConfig;
+    [JsonConverter(typeof(AssetReferenceConverter<ChapterProgressionConfig>))] public ChapterProgressionConfig? chapterProgressionConfig;
 
     public override async Task CreateModules(IModuleFactory factory)
     {
@@ -47,11 +50,15 @@ public sealed class GameManifest : ModuleManifestBase
         factory.CreateModule<VfxManager>(null, null);
         factory.CreateModule<BuffSystem>(null, null);
         factory.CreateModule<TurnBasedBuffSystem>(null, null);
+        factory.CreateModule<TBSManager>(null, null);
         factory.CreateModule<BigWallet>(null, walletConfig);
         factory.CreateModule<BuffDistributor>(null, buffDistributorConfig);
         factory.CreateModule<InventoryManager>(null, inventoryConfig);
         factory.CreateModule<PerksManager>(null, perksConfig);
         factory.CreateModule<EvolutionManager>(null, evolutionConfig);
+        factory.CreateModule<LootboxCollectionManager>(null, lootboxCollectionConfig);
+        factory.CreateModule<MergeItemsManager>(null, mergeItemsConfig);
+        factory.CreateModule<ChapterManager>(null, chapterProgressionConfig);
         factory.CreateModule<TutorialManager>(null, tutorialConfig);
         factory.CreateModule<UpgradeManager>(null, upgradesConfig);
         factory.CreateModule<PlayerLevelManager>(null, playerLevelConfig);

@@ -104,8 +104,7 @@ public sealed class IconTests
         CopyAssets(assets);
         if (problem == "no atlas") Directory.Delete(Path.Combine(assets, "Icons"), recursive: true);
         else File.WriteAllBytes(Path.Combine(assets, "Icons/Icons.png"), "not a png"u8.ToArray());
-        using var game = TestGame.Start();
-        Resources.Root = assets;
+        using var game = TestGame.StartOnAssets(assets);
 
         game.ToMenu().Tap("StashButton");
         var stash = game.WaitUntilShown<StashWindow>();

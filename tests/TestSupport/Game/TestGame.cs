@@ -13,10 +13,11 @@ namespace Quenthal.TestSupport.Game;
 public sealed class TestGame : TestEngine
 {
     TestGame(string? dataDir, TempFolder? handedOver, int? seed, int? dieAtStoreWrite = null,
-        Func<ModuleManifestBase, ModuleManifestBase>? manifest = null)
+        Func<ModuleManifestBase, ModuleManifestBase>? manifest = null, string? assetsRoot = null)
     {
         try
         {
+            if (assetsRoot is not null) Resources.Root = assetsRoot;
             if (handedOver is not null) Adopt(handedOver);
             else OnDataFolder(dataDir);
             if (dieAtStoreWrite is { } write) DieAtStoreWrite(write);
@@ -39,6 +40,9 @@ public sealed class TestGame : TestEngine
     /// </summary>
     public static TestGame Start(string? dataDir = null, int? seed = null, int? dieAtStoreWrite = null) =>
         new(dataDir, null, seed, dieAtStoreWrite);
+
+    /// <summary>Starts the game reading its assets from <paramref name="assetsRoot"/> from the first frame on.</summary>
+    public static TestGame StartOnAssets(string assetsRoot) => new(null, null, null, null, null, assetsRoot);
 
     /// <summary>Starts the game with its module list changed by <paramref name="manifest"/> (given the game's own).</summary>
     public static TestGame StartWith(Func<ModuleManifestBase, ModuleManifestBase> manifest) => new(null, null, null, null, manifest);
