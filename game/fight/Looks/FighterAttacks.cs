@@ -20,7 +20,7 @@ public static class FighterAttacks
     {
         attackDuration = swing.Clip.Length * tempo,
         attackEventTimeNormalized = swing.Strike,
-        soundEffectTimeNormalized = Math.Max(0f, swing.Strike - SoundLead),
+        soundEffectTimeNormalized = Math.Max(swing.WindUp, swing.Strike - SoundLead),
         vfxTimeNormalized = swing.Strike,
         midAttackStart = swing.WindUp,
         midAttackEnd = swing.FollowThrough,

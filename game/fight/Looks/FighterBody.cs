@@ -20,6 +20,7 @@ public static class FighterBody
     public static void Dress(Transform figure, FighterLook look)
     {
         var body = look.Body;
+        if (body.Bulk > 1.2f) Thicken(figure, MathF.Pow(body.Bulk, 0.7f));
         if (look.Has(FighterFeatures.LongArms))
         {
             Stretch(figure.Find(Figure.ArmL)!);
@@ -37,9 +38,34 @@ public static class FighterBody
         if (look.Has(FighterFeatures.Boils)) Boils(figure, body, look.AccentColor, look.Has(FighterFeatures.Belly));
         if (look.Eyes is { } eyes)
         {
+            Balding(figure.Find(Figure.Head)!, body, look.Has(FighterFeatures.Plates) || look.Has(FighterFeatures.Jaw));
             Eyes(figure.Find(Figure.Head)!, eyes);
             Parts.Add(figure.Find(Figure.Chest)!, PrimitiveShape.Box, new(0.1f * body.Bulk, 0.16f * body.Height, 0.125f * body.Bulk),
                 new(0.12f, 0.1f, 0.01f), Wound, "Wound");
+        }
+    }
+
+    // A heavy body gets limbs to carry it: thicker, not longer.
+    static void Thicken(Transform figure, float by)
+    {
+        foreach (var bone in new[] { Figure.ShoulderL, Figure.ArmL, Figure.ShoulderR, Figure.ArmR, Figure.ThighL, Figure.ShinL, Figure.ThighR, Figure.ShinR })
+            foreach (var part in PartsOf(figure.Find(bone)!))
+                part.LocalScale = part.LocalScale with { X = part.LocalScale.X * by, Z = part.LocalScale.Z * by };
+    }
+
+    // What is left of the hair of the dead: a thin patch, or nothing under a helm or over a stretched skull.
+    static void Balding(Transform head, FigureLook body, bool bare)
+    {
+        foreach (var part in PartsOf(head))
+        {
+            if (part.GameObject.GetComponent<MeshRenderer>()!.Color != body.Hair) continue;
+            if (bare)
+            {
+                EngineObject.DestroyImmediate(part.GameObject);
+                continue;
+            }
+            part.LocalPosition = new Vector3(0.03f, 0.235f, -0.06f);
+            part.LocalScale = new Vector3(0.17f, 0.04f, 0.15f);
         }
     }
 
@@ -81,17 +107,17 @@ public static class FighterBody
             new(0.42f * body.Bulk, 0.4f * body.Height, 0.4f * body.Bulk), body.Skin, "Belly");
 
     static void Hump(Transform chest, FigureLook body, Color color) =>
-        Parts.Add(chest, PrimitiveShape.Sphere, new(0f, 0.22f * body.Height, -0.12f * body.Bulk),
-            new(0.44f * body.Bulk, 0.34f * body.Height, 0.32f * body.Bulk), color, "Hump");
+        Parts.Add(chest, PrimitiveShape.Sphere, new(0f, 0.15f * body.Height, -0.14f * body.Bulk),
+            new(0.42f * body.Bulk, 0.28f * body.Height, 0.3f * body.Bulk), color, "Hump");
 
     // A row of spikes leaning back along the spine, longest between the shoulders.
     static void Spikes(Transform chest, FigureLook body, bool overHump)
     {
-        float back = (overHump ? -0.27f : -0.13f) * body.Bulk;
+        float back = (overHump ? -0.28f : -0.13f) * body.Bulk;
         float[] lengths = [0.16f, 0.24f, 0.28f, 0.2f];
         for (int i = 0; i < lengths.Length; i++)
         {
-            float y = (0.06f + 0.09f * i) * body.Height;
+            float y = (0.02f + 0.08f * i) * body.Height;
             Parts.Add(chest, PrimitiveShape.Box, new(0f, y, back - 0.03f * (i % 2)), new(0.05f, lengths[i], 0.05f), Bone, "Spike")
                 .Transform.LocalEulerAngles = new Vector3(-50f + 6f * i, 0f, 45f);
         }
@@ -140,8 +166,8 @@ public static class FighterBody
         Parts.Add(chest, PrimitiveShape.Box, new(0f, 0.1f * body.Height, 0.125f * body.Bulk), new(0.36f * body.Bulk, 0.26f * body.Height, 0.02f), Apron, "Apron");
         Parts.Add(chest, PrimitiveShape.Box, new(0.06f, 0.06f * body.Height, 0.137f * body.Bulk), new(0.14f, 0.12f, 0.01f), blood, "Blood");
         var spine = figure.Find(Figure.Spine)!;
-        Parts.Add(spine, PrimitiveShape.Box, new(0f, -0.02f, 0.3f * body.Bulk), new(0.36f * body.Bulk, 0.4f * body.Height, 0.02f), Apron, "Apron");
-        Parts.Add(spine, PrimitiveShape.Box, new(-0.07f, -0.1f, 0.312f * body.Bulk), new(0.12f, 0.16f, 0.01f), blood, "Blood");
+        Parts.Add(spine, PrimitiveShape.Box, new(0f, -0.1f, 0.115f * body.Bulk), new(0.36f * body.Bulk, 0.44f * body.Height, 0.02f), Apron, "Apron");
+        Parts.Add(spine, PrimitiveShape.Box, new(-0.07f, -0.16f, 0.127f * body.Bulk), new(0.12f, 0.16f, 0.01f), blood, "Blood");
     }
 
     static void ExtraArm(Transform chest, FigureLook body)

@@ -29,14 +29,14 @@ public static class FighterLooks
         new("Screamer", Body("#CFC6B6", "#4B3552", "#2C2433", "#D9D2C4", 1.14f, 0.84f, 6f),
             FighterGait.Shamble, FighterStrike.Shriek, FighterFeatures.Jaw | FighterFeatures.LongArms, Hex("#3A0F1E"), Hex("#C58BFF"), 1.06f),
         new("Butcher", Body("#B08A80", "#6B5E55", "#3A3029", "#2A201A", 1.06f, 1.3f, 12f),
-            FighterGait.Stomp, FighterStrike.Cleave, FighterFeatures.Cleaver | FighterFeatures.Belly, Hex("#8C2A22"), Hex("#FF5A4A"), 1.12f, 1.1f),
+            FighterGait.Stomp, FighterStrike.Cleave, FighterFeatures.Cleaver, Hex("#8C2A22"), Hex("#FF5A4A"), 1.12f, 1.1f),
         new("Abomination", Body("#9A5448", "#6E3A34", "#3A2A26", "#2A1A18", 1f, 1.5f, 26f),
             FighterGait.Lurch, FighterStrike.Slam,
             FighterFeatures.Belly | FighterFeatures.Hump | FighterFeatures.Spikes | FighterFeatures.ExtraArm | FighterFeatures.LongArms | FighterFeatures.Boils,
-            Hex("#E0D6B8"), Hex("#FFE14A"), 1.45f, 1.3f),
+            Hex("#D9C25A"), Hex("#FFE14A"), 1.45f, 1.3f),
         new("Colossus", Body("#7F827C", "#4F4A44", "#33302C", "#1A1A1A", 1.1f, 1.55f, 14f),
             FighterGait.Stomp, FighterStrike.Slam, FighterFeatures.Plates | FighterFeatures.Spikes | FighterFeatures.Hump,
-            Hex("#6A5240"), Hex("#5CE1FF"), 1.75f, 1.35f),
+            Hex("#8A6444"), Hex("#5CE1FF"), 1.75f, 1.35f),
     ];
 
     /// <summary>Every kind with a look of its own, the survivor first.</summary>

@@ -6,7 +6,8 @@ namespace Quenthal;
 /// <summary>
 /// A fighter's rest posture: how high its hips stand and how far its hips, spine, head and arms are turned from a
 /// figure's upright build. Clips are keyed as changes from it, so one move fits an upright survivor, a hunched
-/// zombie and a crawler on its belly alike.
+/// zombie and a crawler on its belly alike. Rest pitches stay within a right angle, so a bone's rest reads back as
+/// the same angles its clips key from.
 /// </summary>
 public readonly record struct FighterPose(float HipsHeight, float HipsPitch, float Hunch, float ArmsReach, float HeadPitch)
 {
@@ -21,7 +22,7 @@ public readonly record struct FighterPose(float HipsHeight, float HipsPitch, flo
         {
             FighterGait.Stride => new(hips, 0f, body.Hunch, 0f, 0f),
             // Flat on its belly, head raised to look ahead, arms planted before it.
-            FighterGait.Crawl => new(0.36f * body.Height, 78f, body.Hunch, -95f, -72f),
+            FighterGait.Crawl => new(0.46f * body.Height, 68f, body.Hunch, -88f, -62f),
             FighterGait.Sprint => new(hips * 0.96f, 0f, body.Hunch, -35f, -12f),
             FighterGait.Stomp or FighterGait.Lurch => new(hips, 0f, body.Hunch, -25f, -body.Hunch * 0.6f),
             _ => new(hips, 0f, body.Hunch, -70f, -body.Hunch * 0.4f),

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+using MarlecTools.Actors;
+
+namespace Quenthal.Tests.Fight.Looks;
+
+public sealed class FighterAnimationTests
+{
+    [Theory]
+    [MemberData(nameof(LookWorld.Kinds), MemberType = typeof(LookWorld))]
+    public void Default_attacks_land_inside_their_clips_within_the_mid_attack_window(string kind)
+    {
+        using var world = new LookWorld();
+        var model = FighterModel.Build(kind);
+
+        Assert.All(model.DefaultAttacks, attack =>
+        {
+            var clip = Assert.IsType<ClipTransition>(attack.AttackClip).Clip!;
+            Assert.Equal(clip.Length * model.Look.Tempo, attack.AttackDuration, 4);
+            Assert.InRange(attack.MidAttackStart, 0.05f, attack.AttackEventTimeNormalized - 0.05f);
+            Assert.InRange(attack.AttackEventTimeNormalized, attack.MidAttackStart, attack.MidAttackEnd);
+            Assert.InRange(attack.MidAttackEnd, attack.AttackEventTimeNormalized, 0.95f);
+            Assert.InRange(attack.SoundEffectTimeNormalized, attack.MidAttackStart, attack.AttackEventTimeNormalized);
+            Assert.Equal(attack.AttackEventTimeNormalized, attack.VfxTimeNormalized);
+            Assert.InRange(attack.AttackAngle, 1f, 180f);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(LookWorld.Kinds), MemberType = typeof(LookWorld))]
+    public void Blows_and_the_flinch_start_and_end_in_the_rest_posture(string kind)
+    {
+        using var world = new LookWorld();
+        var model = FighterModel.Build(kind);
+        var rest = Pose(model);
+        var clips = model.DefaultAttacks.Select(a => ((ClipTransition)a.AttackClip!).Clip!).Append(model.Clips.Hit.Clip!);
+
+        Assert.All(clips, clip =>
+        {
+            AssertSamePose(rest, PoseAt(model, clip, 0f), clip.Name + " at its start");
+            AssertSamePose(rest, PoseAt(model, clip, 1f), clip.Name + " at its end");
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(LookWorld.Kinds), MemberType = typeof(LookWorld))]
+    public void The_get_up_starts_where_the_fall_ends_and_rises_to_the_rest_posture(string kind)
+    {
+        using var world = new LookWorld();
+        var model = FighterModel.Build(kind);
+        var rest = Pose(model);
+        var hips = model.Root.Transform.Find(Figure.Hips)!;
+
+        var fallen = PoseAt(model, model.Clips.Death.Clip!, 1f);
+        float lyingHips = hips.Position.Y;
+        var rising = PoseAt(model, model.Clips.GetUp.Clip!, 0f);
+        var risen = PoseAt(model, model.Clips.GetUp.Clip!, 1f);
+
+        Assert.True(lyingHips < 0.6f * model.Pose.HipsHeight * model.Look.Scale, $"the hips lie at {lyingHips}");
+        AssertSamePose(fallen, rising, "the get-up's start");
+        AssertSamePose(rest, risen, "the get-up's end");
+    }
+
+    [Theory]
+    [InlineData("Shambler")]
+    [InlineData("Crawler")]
+    public void A_fall_holds_its_last_pose(string kind)
+    {
+        using var world = new LookWorld();
+        var (model, manager) = world.Animated(kind);
+        var state = manager.Play(model.Clips.Death)!;
+
+        world.Seconds(model.Clips.Death.Length + 0.5f);
+        var first = Pose(model);
+        world.Seconds(2f);
+
+        Assert.Equal(1f, state.NormalizedTime);
+        AssertSamePose(first, Pose(model), "two seconds later");
+        AssertSamePose(PoseAt(FighterModel.Build(kind), model.Clips.Death.Clip!, 1f), first, "the fall's last key");
+    }
+
+    [Theory]
+    [MemberData(nameof(LookWorld.Kinds), MemberType = typeof(LookWorld))]
+    public void Moving_swings_the_legs_and_standing_keeps_them_planted(string kind)
+    {
+        using var world = new LookWorld();
+        var (model, manager) = world.Animated(kind);
+        var thigh = model.Root.Transform.Find(Figure.ThighL)!;
+        var restThigh = thigh.LocalRotation;
+        var state = manager.Play(model.Locomotion)!;
+
+        state.Parameter = 0f;
+        var standing = new List<Quaternion>();
+        for (int i = 0; i < 3; i++)
+        {
+            world.Seconds(0.35f);
+            standing.Add(thigh.LocalRotation);
+        }
+        state.Parameter = 1f;
+        var moving = new List<Quaternion>();
+        for (int i = 0; i < 3; i++)
+        {
+            world.Seconds(0.15f);
+            moving.Add(thigh.LocalRotation);
+        }
+
+        Assert.All(standing, q => Assert.True(Same(restThigh, q), "the standing leg moved"));
+        Assert.True(moving.Distinct().Count() == moving.Count && moving.Any(q => !Same(restThigh, q)), "the moving leg does not swing");
+    }
+
+    [Fact]
+    public void A_flinch_on_the_action_layer_moves_the_upper_body_and_leaves_the_stride_to_the_legs()
+    {
+        using var world = new LookWorld();
+        var (struck, struckManager) = world.Animated("Runner");
+        var (control, controlManager) = world.Animated("Runner");
+        foreach (var manager in new[] { struckManager, controlManager }) manager.Play(manager == struckManager ? struck.Locomotion : control.Locomotion)!.Parameter = 1f;
+        world.Seconds(0.2f);
+
+        var hit = struckManager.PlayAtActionLayer(struck.Clips.Hit, 0f);
+        world.Seconds(0.1f);
+
+        Assert.Equal(ActorUtils.Settings.ActionLayer, hit!.Layer);
+        Assert.True(Same(Bone(control, Figure.ThighL).LocalRotation, Bone(struck, Figure.ThighL).LocalRotation), "the flinch moved the legs");
+        Assert.False(Same(Bone(control, Figure.Spine).LocalRotation, Bone(struck, Figure.Spine).LocalRotation), "the flinch did not move the spine");
+    }
+
+    [Fact]
+    public void The_get_up_plays_once_on_the_revive_layer_and_hands_back_to_the_locomotion()
+    {
+        using var world = new LookWorld();
+        var (model, manager) = world.Animated("Brute");
+        manager.Play(model.Locomotion);
+        int revive = ActorUtils.Settings.ReviveLayer;
+
+        var state = manager.PlayAtLayer(model.Clips.GetUp, revive, 0f);
+        world.Seconds(0.5f);
+        bool midway = manager.IsPlaying(model.Clips.GetUp);
+        world.Seconds(model.Clips.GetUp.Length);
+
+        Assert.Equal(revive, state!.Layer);
+        Assert.True(midway);
+        Assert.False(manager.IsPlaying(model.Clips.GetUp));
+        Assert.True(manager.IsPlaying(model.Locomotion));
+    }
+
+    static Transform Bone(FighterModel model, string path) => model.Root.Transform.Find(path)!;
+
+    /// <summary>The bones' local poses with the clip held at that point of its length.</summary>
+    static Dictionary<string, (Vector3, Quaternion, Vector3)> PoseAt(FighterModel model, AnimationClip clip, float normalizedTime)
+    {
+        var state = model.Animator.Play(clip)!;
+        state.NormalizedTime = normalizedTime;
+        state.Speed = 0f;
+        model.Animator.Evaluate(0f);
+        return Pose(model);
+    }
+
+    static Dictionary<string, (Vector3, Quaternion, Vector3)> Pose(FighterModel model)
+    {
+        var pose = new Dictionary<string, (Vector3, Quaternion, Vector3)>();
+        void Walk(Transform t, string path)
+        {
+            pose[path] = (t.LocalPosition, t.LocalRotation, t.LocalScale);
+            foreach (var child in t.Children) Walk(child, path + "/" + child.Name + child.GetSiblingIndex());
+        }
+        Walk(model.Root.Transform, "");
+        return pose;
+    }
+
+    static void AssertSamePose(Dictionary<string, (Vector3, Quaternion, Vector3)> expected, Dictionary<string, (Vector3, Quaternion, Vector3)> actual, string when)
+    {
+        var off = expected.Where(e => !(Vector3.Distance(e.Value.Item1, actual[e.Key].Item1) < 1e-3f
+                && Same(e.Value.Item2, actual[e.Key].Item2) && Vector3.Distance(e.Value.Item3, actual[e.Key].Item3) < 1e-3f))
+            .Select(e => e.Key).ToList();
+        Assert.True(off.Count == 0, $"{when}: off the expected pose at {string.Join(", ", off)}");
+    }
+
+    static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99995f;
+}
