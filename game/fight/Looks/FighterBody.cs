@@ -174,7 +174,7 @@ public static class FighterBody
     {
         var shoulder = new GameObject("ShoulderX", chest).Transform;
         shoulder.LocalPosition = new Vector3(0.2f * body.Bulk, 0.06f * body.Height, 0.1f * body.Bulk);
-        shoulder.LocalEulerAngles = new Vector3(-55f, 0f, 50f);
+        shoulder.LocalEulerAngles = new Vector3(-25f, 0f, 38f);
         var flesh = body.Skin * 0.85f;
         Parts.Add(shoulder, PrimitiveShape.Capsule, new(0f, -0.16f, 0f), new(0.09f, 0.17f, 0.09f), flesh, "Limb");
         var fore = new GameObject("Fore", shoulder).Transform;
