@@ -9,6 +9,13 @@ public static class FighterAttacks
     const float SoundLead = 0.12f;
     const float Fade = 0.1f;
 
+    /// <summary>The default attacks of that kind without building its body, for a fighter that is never drawn.</summary>
+    public static AttackWrapper[] For(string kind)
+    {
+        var look = FighterLooks.For(kind);
+        return For(look, FighterPose.Of(look));
+    }
+
     public static AttackWrapper[] For(FighterLook look, FighterPose pose) =>
         Array.ConvertAll(FighterStrikes.For(look.Strike, pose), swing => From(swing, look.Tempo));
 

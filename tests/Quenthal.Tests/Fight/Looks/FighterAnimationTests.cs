@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using MarlecTools.Actors;
+using Quenthal.TestSupport;
 
 namespace Quenthal.Tests.Fight.Looks;
 
@@ -143,6 +144,36 @@ public sealed class FighterAnimationTests
         Assert.False(manager.IsPlaying(model.Clips.GetUp));
         Assert.True(manager.IsPlaying(model.Locomotion));
     }
+
+    [Fact]
+    public void Fighters_walking_attacking_and_falling_allocate_nothing_in_steady_frames()
+    {
+        using var world = new LookWorld();
+        var walker = world.Animated("Shambler");
+        var striker = world.Animated("Butcher");
+        var faller = world.Animated("Crawler");
+        walker.manager.Play(walker.model.Locomotion)!.Parameter = 1f;
+        var swing = striker.manager.Play(striker.model.DefaultAttacks[0].AttackClip)!;
+        faller.manager.Play(faller.model.Clips.Death);
+        world.Seconds(0.2f);
+
+        Assert.Equal(0, Allocations.Steady(() => world.Host.Frames(10, LookWorld.Fps)));
+        Assert.True(swing.NormalizedTime < 1f, "the swing was over before the frames were measured");
+    }
+
+    [Fact]
+    public void The_default_attacks_of_a_kind_come_without_a_body()
+    {
+        using var world = new LookWorld();
+
+        var attacks = FighterAttacks.For("Butcher");
+
+        Assert.Equal(FighterModel.Build("Butcher").DefaultAttacks.Select(Timing), attacks.Select(Timing));
+        Assert.Equal(2, attacks.Length);
+    }
+
+    static (float, float, float, float, float) Timing(AttackWrapper a) =>
+        (a.AttackDuration, a.AttackEventTimeNormalized, a.MidAttackStart, a.MidAttackEnd, a.AttackAngle);
 
     static Transform Bone(FighterModel model, string path) => model.Root.Transform.Find(path)!;
 
