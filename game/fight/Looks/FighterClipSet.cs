@@ -1,4 +1,5 @@
 using Engine;
+using MarlecTools.Actors;
 
 namespace Quenthal;
 
@@ -23,7 +24,7 @@ public sealed class FighterClipSet
     public LinearMixerTransition Locomotion { get; }
     public LinearMixerTransition CombatLocomotion { get; }
     public AnimationClip Unaware { get; }
-    public MarlecTools.Actors.AttackWrapper[] Attacks { get; }
+    public AttackWrapper[] Attacks { get; }
     public ClipTransition Hit { get; }
     public ClipTransition Death { get; }
     public ClipTransition GetUp { get; }

@@ -24,6 +24,7 @@ public sealed class FighterModel
     public FighterPose Pose { get; }
     public GameObject Root { get; }
     public Animator Animator { get; }
+    /// <summary>The body points; <see cref="ActorPart.Part1"/> is the mouth, where a spit or a shriek leaves from.</summary>
     public ActorPartsWrapper Parts { get; }
     public FighterClipSet Clips { get; }
 
@@ -55,6 +56,8 @@ public sealed class FighterModel
         var chest = figure.Find(Figure.Chest)!;
         var impact = new GameObject("Impact point", chest).Transform;
         impact.LocalPosition = new Vector3(0f, 0.14f * look.Body.Height, 0.14f * look.Body.Bulk);
+        var mouth = new GameObject("Mouth point", figure.Find(Figure.Head)).Transform;
+        mouth.LocalPosition = new Vector3(0f, 0.07f, 0.14f);
         var parts = figure.GameObject.AddComponent<ActorPartsWrapper>();
         parts.head = figure.Find(Figure.Head);
         parts.fovPoint = parts.head;
@@ -66,6 +69,7 @@ public sealed class FighterModel
         parts.weaponHoldPointLeft = figure.Find(Figure.ArmL + "/HandL");
         parts.weaponHoldPointRight = figure.Find(Figure.ArmR + "/HandR");
         parts.defaultImpactPoint = impact;
+        parts.part1 = mouth;
         return parts;
     }
 }

@@ -21,7 +21,7 @@ public sealed class FighterLooksTests
         Assert.Same(model.Animator, holder.GetComponentInChildren<Animator>());
         Assert.Same(model.Parts, holder.GetComponentInChildren<IActorPartsWrapper>());
         Assert.Same(model.Root.Transform, model.Parts.GetPart(ActorPart.Root));
-        foreach (var part in new[] { ActorPart.Head, ActorPart.Torso, ActorPart.WeaponHoldPointRight, ActorPart.DefaultImpactPoint })
+        foreach (var part in new[] { ActorPart.Head, ActorPart.Torso, ActorPart.WeaponHoldPointRight, ActorPart.DefaultImpactPoint, ActorPart.Part1 })
             Assert.True(IsUnder(model.Parts.GetPart(part), model.Root.Transform), part + " is not on the body");
         Assert.NotEmpty(model.DefaultAttacks);
     }
