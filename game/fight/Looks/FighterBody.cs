@@ -13,6 +13,9 @@ public static class FighterBody
     public const string ThroatSac = "Hips/Spine/Chest/Neck/Sac";
     public const string ExtraShoulder = "Hips/Spine/Chest/ShoulderX";
 
+    /// <summary>How far the jaw hangs open at rest, in degrees.</summary>
+    public const float JawRest = 18f;
+
     const float ArmStretch = 1.3f;
     static readonly Color Bone = Color.FromHex("#D8CFB8"), Steel = Color.FromHex("#8F979E"), Apron = Color.FromHex("#A39986"),
         Wound = Color.FromHex("#5E1F1A");
@@ -138,8 +141,8 @@ public static class FighterBody
     static void SacUnderJaw(Transform figure, Color bile)
     {
         var sac = new GameObject("Sac", figure.Find(Figure.Chest + "/Neck")).Transform;
-        sac.LocalPosition = new Vector3(0f, 0.03f, 0.09f);
-        var part = Parts.Add(sac, PrimitiveShape.Sphere, Vector3.Zero, new(0.2f, 0.17f, 0.18f), bile, "Sac");
+        sac.LocalPosition = new Vector3(0f, 0.02f, 0.11f);
+        var part = Parts.Add(sac, PrimitiveShape.Sphere, Vector3.Zero, new(0.27f, 0.22f, 0.25f), bile, "Sac");
         part.GetComponent<MeshRenderer>()!.Material.EmissionColor = bile * 0.25f;
     }
 
@@ -153,7 +156,7 @@ public static class FighterBody
         Parts.Add(head, PrimitiveShape.Box, new(0f, 0.05f, 0.115f), new(0.12f, 0.11f, 0.03f), mouth, "Mouth");
         var jaw = new GameObject("Jaw", head).Transform;
         jaw.LocalPosition = new Vector3(0f, 0.06f, 0.02f);
-        jaw.LocalEulerAngles = new Vector3(18f, 0f, 0f);
+        jaw.LocalEulerAngles = new Vector3(JawRest, 0f, 0f);
         Parts.Add(jaw, PrimitiveShape.Box, new(0f, -0.04f, 0.06f), new(0.15f, 0.04f, 0.12f), body.Skin, "Jaw");
     }
 

@@ -102,7 +102,7 @@ public static class FighterStrikes
             .Key(Figure.ShoulderR, RotationX, (0f, 0f), (0.35f, 30f), (1.2f, 0f))
             .Key(Figure.Spine, RotationX, (0f, 0f), (0.35f, -25f), (0.5f, 18f), (0.9f, 14f), (1.2f, 0f))
             .Key(Figure.Head, RotationX, (0f, 0f), (0.35f, -35f), (0.5f, 12f), (0.9f, 10f), (1.2f, 0f))
-            .Set(FighterBody.Jaw, RotationX, (0f, 18f), (0.35f, 30f), (0.5f, 55f), (0.9f, 50f), (1.2f, 18f));
+            .Set(FighterBody.Jaw, RotationX, (0f, FighterBody.JawRest), (0.35f, 30f), (0.5f, 55f), (0.9f, 50f), (1.2f, FighterBody.JawRest));
         return FighterSwing.At(k.Clip, 0.38f, 0.5f, 0.9f, 60f, 2f);
     }
 
