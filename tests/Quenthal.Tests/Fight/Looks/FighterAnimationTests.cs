@@ -109,21 +109,27 @@ public sealed class FighterAnimationTests
         Assert.True(moving.Distinct().Count() == moving.Count && moving.Any(q => !Same(restThigh, q)), "the moving leg does not swing");
     }
 
-    [Fact]
-    public void A_flinch_on_the_action_layer_moves_the_upper_body_and_leaves_the_stride_to_the_legs()
+    [Theory]
+    [InlineData("Runner", false)]
+    [InlineData("Brute", true)]
+    public void An_action_layer_clip_moves_the_upper_body_and_leaves_the_stride_to_the_legs(string kind, bool blow)
     {
         using var world = new LookWorld();
-        var (struck, struckManager) = world.Animated("Runner");
-        var (control, controlManager) = world.Animated("Runner");
-        foreach (var manager in new[] { struckManager, controlManager }) manager.Play(manager == struckManager ? struck.Locomotion : control.Locomotion)!.Parameter = 1f;
+        var (struck, struckManager) = world.Animated(kind);
+        var (control, controlManager) = world.Animated(kind);
+        struckManager.Play(struck.Locomotion)!.Parameter = 1f;
+        controlManager.Play(control.Locomotion)!.Parameter = 1f;
         world.Seconds(0.2f);
 
-        var hit = struckManager.PlayAtActionLayer(struck.Clips.Hit, 0f);
-        world.Seconds(0.1f);
+        // A blow keys the legs too (the knees give as it lands); on this layer they stay with the stride.
+        AnimationTransition action = blow ? struck.DefaultAttacks[0].AttackClip! : struck.Clips.Hit;
+        var state = struckManager.PlayAtActionLayer(action, 0f);
+        world.Seconds(blow ? 0.6f : 0.1f);
 
-        Assert.Equal(ActorUtils.Settings.ActionLayer, hit!.Layer);
-        Assert.True(Same(Bone(control, Figure.ThighL).LocalRotation, Bone(struck, Figure.ThighL).LocalRotation), "the flinch moved the legs");
-        Assert.False(Same(Bone(control, Figure.Spine).LocalRotation, Bone(struck, Figure.Spine).LocalRotation), "the flinch did not move the spine");
+        Assert.Equal(ActorUtils.Settings.ActionLayer, state!.Layer);
+        foreach (var leg in new[] { Figure.ThighL, Figure.ShinL, Figure.ThighR, Figure.ShinR })
+            Assert.True(Same(Bone(control, leg).LocalRotation, Bone(struck, leg).LocalRotation), leg + " left the stride");
+        Assert.False(Same(Bone(control, Figure.Spine).LocalRotation, Bone(struck, Figure.Spine).LocalRotation), "the spine did not move");
     }
 
     [Fact]
