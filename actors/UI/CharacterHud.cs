@@ -25,7 +25,7 @@ public class CharacterHud : ManagedBehaviour
 
     protected override void OnInit(IApp app)
     {
-        vitals = GetComponentInParent<IVitals>();
+        vitals ??= GetComponentInParent<IVitals>();
         if (vitals is null)
         {
             Debug.LogWarning("CharacterHud " + Name + " found no vitals among its parents; it shows nothing");

@@ -28,7 +28,9 @@ public class HealthBar : Behaviour
 
     Tween? fade;
     Action<int>? onHealthSet;
-    Action? followDamage, fadeOut;
+    Action? fadeOut;
+    // Counted down on the frame clock rather than a timer delay, which would allocate on every hit.
+    float followDamageIn = -1f;
 
     public void Init(IVitals vitals, ITimer timer)
     {
@@ -68,7 +70,7 @@ public class HealthBar : Behaviour
     {
         if (!activated || vitals is null || IsDestroyed) return;
         healthBar?.SetProgressInstant(Fraction(health));
-        if (damagedBar is not null && timer is not null) timer.Delay(damageDelay, followDamage ??= FollowDamage);
+        if (damagedBar is not null && timer is not null && followDamageIn < 0f) followDamageIn = damageDelay;
         if (hpText is not null) hpText.Content = health.ToString(CultureInfo.InvariantCulture);
         if (!vitals.Alive)
         {
@@ -80,6 +82,13 @@ public class HealthBar : Behaviour
         if (alwaysVisible || timer is null) return;
         CancelHide();
         fadeOutAction = timer.Delay(hideAfter, fadeOut ??= FadeOut);
+    }
+
+    protected override void Update()
+    {
+        if (followDamageIn < 0f || (followDamageIn -= Time.DeltaTime) > 0f) return;
+        followDamageIn = -1f;
+        FollowDamage();
     }
 
     // The maximum is read now, not when the hit came: a change of it in between shows at once.

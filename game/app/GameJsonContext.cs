@@ -31,6 +31,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(ModuleConfig))]
 [JsonSerializable(typeof(ModuleManifestBase))]
 [JsonSerializable(typeof(GameManifest))]
+[JsonSerializable(typeof(BalanceManifest))]
 [JsonSerializable(typeof(BigWalletConfig))]
 [JsonSerializable(typeof(InventoryConfig))]
 [JsonSerializable(typeof(PerksManagerConfig))]

@@ -28,5 +28,6 @@ public static class GameTypes
         StatsRegistry.RegisterTypes();
         Json.RegisterType<GameManifest>();
         Json.RegisterType<MorphAndAttackAbility>();
+        WeaponPrefabs.Register();
     }
 }

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Quenthal;
 
-/// <summary>The clips a figure of parts moves by: a breathing idle, a walk cycle and a crouch to reach the ground.</summary>
+/// <summary>
+/// The clips a figure of parts moves by: a breathing idle, a walk cycle, a crouch to reach the ground, and the
+/// fighting moves of the training ground (a swing, a throw, a flinch), which key the upper body only.
+/// </summary>
 public static class FigureClips
 {
     public static AnimationClip Idle()
@@ -52,6 +55,52 @@ public static class FigureClips
         return clip;
     }
 
+    /// <summary>The upper body from the spine up: what the fighting clips move, over the legs' locomotion.</summary>
+    public static BoneMask UpperBody() => new(Figure.Spine);
+
+    /// <summary>A one-handed overhead swing with the right arm, striking at <see cref="SwingStrike"/> of the clip.</summary>
+    public static AnimationClip Swing()
+    {
+        var clip = new AnimationClip("Swing");
+        clip.SetCurve(Figure.ShoulderR, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.22f, -155f), (0.34f, -150f), (0.44f, -25f), (0.7f, 0f)));
+        clip.SetCurve(Figure.ShoulderR, ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.22f, 20f), (0.44f, -10f), (0.7f, 0f)));
+        clip.SetCurve(Figure.ArmR, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.22f, -45f), (0.44f, -5f), (0.7f, 0f)));
+        clip.SetCurve(Figure.Chest, ClipProperty.RotationY, AnimationCurve.Smooth((0f, 0f), (0.22f, -22f), (0.44f, 18f), (0.7f, 0f)));
+        clip.SetCurve(Figure.Spine, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.22f, -6f), (0.44f, 14f), (0.7f, 0f)));
+        clip.SetCurve(Figure.ShoulderL, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.22f, -40f), (0.44f, 10f), (0.7f, 0f)));
+        return clip;
+    }
+
+    /// <summary>When a swing lands, as a fraction of the clip.</summary>
+    public const float SwingStrike = 0.44f / 0.7f;
+
+    /// <summary>An overarm throw: the right arm winds back over the shoulder and lets go at <see cref="ThrowRelease"/>.</summary>
+    public static AnimationClip Throw()
+    {
+        var clip = new AnimationClip("Throw");
+        clip.SetCurve(Figure.ShoulderR, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.3f, -165f), (0.48f, -70f), (0.8f, 0f)));
+        clip.SetCurve(Figure.ArmR, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.3f, -70f), (0.48f, -10f), (0.8f, 0f)));
+        clip.SetCurve(Figure.Chest, ClipProperty.RotationY, AnimationCurve.Smooth((0f, 0f), (0.3f, -30f), (0.5f, 25f), (0.8f, 0f)));
+        clip.SetCurve(Figure.Spine, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.3f, -12f), (0.5f, 16f), (0.8f, 0f)));
+        clip.SetCurve(Figure.ShoulderL, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.3f, -80f), (0.5f, -20f), (0.8f, 0f)));
+        return clip;
+    }
+
+    /// <summary>When a throw lets go, as a fraction of the clip.</summary>
+    public const float ThrowRelease = 0.46f / 0.8f;
+
+    /// <summary>A flinch from a blow: the body rocks back, the head snaps and the arms come up.</summary>
+    public static AnimationClip Hit()
+    {
+        var clip = new AnimationClip("Hit");
+        clip.SetCurve(Figure.Spine, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.1f, -16f), (0.45f, 0f)));
+        clip.SetCurve(Figure.Head, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.08f, -20f), (0.45f, 0f)));
+        clip.SetCurve(Figure.Chest, ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 8f), (0.45f, 0f)));
+        clip.SetCurve(Figure.ShoulderL, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.12f, -45f), (0.45f, 0f)));
+        clip.SetCurve(Figure.ShoulderR, ClipProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.12f, -35f), (0.45f, 0f)));
+        return clip;
+    }
+
     /// <summary>Idle and walk mixed by one parameter: 0 standing, 1 walking.</summary>
     public static LinearMixerTransition Locomotion(float walkSwing = 32f) =>
         new LinearMixerTransition("Locomotion").Add(Idle(), 0f).Add(Walk(walkSwing), 1f);
@@ -65,7 +114,8 @@ public static class FigureClips
         return controller;
     }
 
-    static AnimationCurve Wave(float length, float amplitude) =>
+    /// <summary>One smooth swing each way about 0 over <paramref name="length"/> seconds.</summary>
+    public static AnimationCurve Wave(float length, float amplitude) =>
         AnimationCurve.Smooth((0f, 0f), (length / 4, amplitude), (length / 2, 0f), (length * 3 / 4, -amplitude), (length, 0f));
 
     // The knee bends back while its leg swings through, and stays nearly straight while it carries the body.

@@ -1,0 +1,23 @@
+using Quenthal.TestSupport.Apps;
+
+namespace Quenthal.Tests.Fight.Balance;
+
+/// <summary>The balance's modules booted on the shipped content, with a simulator on them.</summary>
+internal sealed class BalanceWorld : IDisposable
+{
+    public readonly TestApp host;
+    public readonly FightSimulator simulator;
+
+    public BalanceWorld()
+    {
+        host = new TestApp(new BalanceManifest());
+        GameTypes.Register();
+        host.Boot();
+        simulator = new FightSimulator(host.Engine, host.App);
+    }
+
+    public static ChapterConfig FirstChapter() =>
+        Engine.Resources.Load<ChapterProgressionConfig>("Chapters/ChapterProgression")!.GetChapter(0)!.GetChapter!;
+
+    public void Dispose() => host.Dispose();
+}
