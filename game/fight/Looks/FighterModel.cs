@@ -29,7 +29,7 @@ public sealed class FighterModel
     public FighterClipSet Clips { get; }
 
     /// <summary>The bones an upper-body action (a flinch while walking) may move: the spine and all above it.</summary>
-    public BoneMask ActionMask { get; } = new(Figure.Spine);
+    public BoneMask ActionMask { get; } = FigureClips.UpperBody();
 
     public LinearMixerTransition Locomotion => Clips.Locomotion;
     public LinearMixerTransition CombatLocomotion => Clips.CombatLocomotion;

@@ -12,7 +12,7 @@ public static class FighterStrikes
     /// <summary>The blows of one turn for that way of striking, in the order they are dealt.</summary>
     public static FighterSwing[] For(FighterStrike strike, FighterPose pose) => strike switch
     {
-        FighterStrike.Swing => [Swing(pose)],
+        FighterStrike.Swing => [Swing()],
         FighterStrike.Flurry => [Claw(pose, Figure.ShoulderR, 1f, "Claw right"), Claw(pose, Figure.ShoulderL, -1f, "Claw left")],
         FighterStrike.Lunge => [Lunge(pose)],
         FighterStrike.Slam => [Slam(pose)],
@@ -22,19 +22,11 @@ public static class FighterStrikes
         _ => [Claw(pose, Figure.ShoulderR, 1f, "Claw")],
     };
 
-    /// <summary>A one-handed overhead blow with the right arm, the body turning into it.</summary>
-    static FighterSwing Swing(FighterPose pose)
+    /// <summary>The living's one-handed overhead blow (they stand at rest posture, so the plain swing fits).</summary>
+    static FighterSwing Swing()
     {
-        var k = Once("Swing", pose);
-        k.Key(Figure.ShoulderR, RotationX, (0f, 0f), (0.22f, -155f), (0.34f, -150f), (0.44f, -25f), (0.7f, 0f))
-            .Key(Figure.ShoulderR, RotationZ, (0f, 0f), (0.22f, 20f), (0.44f, -10f), (0.7f, 0f))
-            .Key(Figure.ArmR, RotationX, (0f, 0f), (0.22f, -45f), (0.44f, -5f), (0.7f, 0f))
-            .Key(Figure.Chest, RotationY, (0f, 0f), (0.22f, -22f), (0.44f, 18f), (0.7f, 0f))
-            .Key(Figure.Spine, RotationX, (0f, 0f), (0.22f, -6f), (0.44f, 14f), (0.7f, 0f))
-            .Key(Figure.ShoulderL, RotationX, (0f, 0f), (0.22f, -40f), (0.44f, 10f), (0.7f, 0f))
-            .Key(Figure.ThighL, RotationX, (0f, 0f), (0.3f, -20f), (0.44f, -28f), (0.7f, 0f))
-            .Key(Figure.ShinL, RotationX, (0f, 0f), (0.44f, 20f), (0.7f, 0f));
-        return FighterSwing.At(k.Clip, 0.3f, 0.44f, 0.56f, 40f, 1f);
+        var clip = FigureClips.Swing();
+        return FighterSwing.At(clip, 0.3f, FigureClips.SwingStrike * clip.Length, 0.56f, 40f, 1f);
     }
 
     /// <summary>One arm rises and claws down across the body; <paramref name="side"/> mirrors the turn.</summary>
