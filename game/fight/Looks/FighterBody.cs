@@ -134,7 +134,7 @@ public static class FighterBody
             new(0.4f * body.Bulk, 0.22f * body.Height, 0.04f), iron, "Breastplate");
         foreach (var side in new[] { Figure.ShinL, Figure.ShinR })
             Parts.Add(figure.Find(side)!, PrimitiveShape.Box, new(0f, -0.18f, 0.07f), new(0.14f, 0.28f, 0.03f), iron, "Greave");
-        Parts.Add(figure.Find(Figure.Head)!, PrimitiveShape.Box, new(0f, 0.2f, 0f), new(0.29f, 0.12f, 0.29f), iron, "Helm");
+        Parts.Add(figure.Find(Figure.Head)!, PrimitiveShape.Cylinder, new(0f, 0.2f, 0f), new(0.28f, 0.08f, 0.28f), iron, "Helm");
     }
 
     // On a bone of its own, so a spit can swell it.

@@ -34,9 +34,9 @@ public static class FighterLooks
             FighterGait.Lurch, FighterStrike.Slam,
             FighterFeatures.Belly | FighterFeatures.Hump | FighterFeatures.Spikes | FighterFeatures.ExtraArm | FighterFeatures.LongArms | FighterFeatures.Boils,
             Hex("#D9C25A"), Hex("#FFE14A"), 1.45f, 1.3f),
-        new("Colossus", Body("#7F827C", "#4F4A44", "#33302C", "#1A1A1A", 1.1f, 1.55f, 14f),
+        new("Colossus", Body("#8C8F88", "#55504A", "#33302C", "#1A1A1A", 1.1f, 1.55f, 14f),
             FighterGait.Stomp, FighterStrike.Slam, FighterFeatures.Plates | FighterFeatures.Spikes | FighterFeatures.Hump,
-            Hex("#8A6444"), Hex("#5CE1FF"), 1.75f, 1.35f),
+            Hex("#9A7048"), Hex("#5CE1FF"), 1.75f, 1.35f),
     ];
 
     /// <summary>Every kind with a look of its own, the survivor first.</summary>
