@@ -6,6 +6,7 @@ using Quenthal.TestSupport.Game;
 namespace Quenthal.Tests.Training;
 
 /// <summary>The camp's training fight in steady state: its blows and their feedback allocate nothing.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class TrainingAllocationTests
 {
     const int MaxFights = 4;
