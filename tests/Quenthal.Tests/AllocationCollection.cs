@@ -1,8 +1,8 @@
 namespace Quenthal.Tests;
 
 /// <summary>
-/// Long allocation measurements of the whole game run apart from the rest, which run in parallel: beside other
-/// games in the same process a frame now and then met work that was not its own.
+/// Long allocation measurements of the whole game run apart from the rest, which run in parallel: beside them a
+/// measured fight saw a few hundred bytes that it never sees alone.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationCollection
