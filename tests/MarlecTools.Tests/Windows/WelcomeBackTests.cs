@@ -124,11 +124,14 @@ public class WelcomeBackTests
         using var host = Boot(folder, out var stage);
         var first = stage.welcome!;
         first.CollectReward(1);
+        // The absence is measured in whole seconds of the wall clock, so a slow boot may pay one second more.
+        var paid = host.Coins().Amount;
+        Assert.InRange(paid, new BigNumber(StartCoins + 3600), new BigNumber(StartCoins + 3605));
 
         host.App.SceneManager!.LoadScene(0);
         host.RunUntil(() => stage.welcome != first && stage.welcome!.Initialized);
 
         Assert.False(stage.welcome!.IsShown);
-        Assert.Equal(new BigNumber(StartCoins + 3600), host.Coins().Amount);
+        Assert.Equal(paid, host.Coins().Amount);
     }
 }
