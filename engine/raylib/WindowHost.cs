@@ -128,7 +128,10 @@ public sealed class WindowHost : IHost, IOffscreenRenderer, IDisposable
         EndFrame();
     }
 
-    /// <summary>The X server reported an error; a window destroyed from outside ends the game after this frame.</summary>
+    /// <summary>
+    /// The X server reported an error. A window destroyed from outside saves and ends the game at once: the GL and X
+    /// calls still to come in this frame would only meet the destroyed window again, and may crash there.
+    /// </summary>
     internal void XError(bool windowGone, byte errorCode, byte requestCode)
     {
         if (windowGone)
@@ -136,7 +139,9 @@ public sealed class WindowHost : IHost, IOffscreenRenderer, IDisposable
             if (windowLost) return;
             windowLost = true;
             Debug.LogWarning("The window was destroyed from outside; saving and quitting");
-            Engine.RequestQuit();
+            Engine.Shutdown();
+            audio?.Dispose();
+            X11Errors.ExitNow();
             return;
         }
         // Anything else Xlib would have ended the game for; a few lines say what it was, then it carries on.
