@@ -7,10 +7,11 @@ using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.TestSupport.Services;
 
-/// <summary>An audio module that only records the one-shots it is asked to play.</summary>
+/// <summary>An audio module that only records the one-shots it is asked to play, and where and when on the game clock.</summary>
 public sealed class OneShotRecorder : Module, IAudioManager
 {
     public readonly List<(AudioClip? Clip, float Volume, bool SilentMusic)> OneShots = new();
+    public readonly List<(AudioClip clip, Vector3 at, float time)> played = new();
 
     public event Action<bool>? OnMusicEnabled { add { } remove { } }
     public event Action<bool>? OnSfxEnabled { add { } remove { } }
@@ -25,7 +26,10 @@ public sealed class OneShotRecorder : Module, IAudioManager
     }
 
     public void PlayOneShot(AudioClip? clip, float volume = 1f, bool silentMusic = false) => OneShots.Add((clip, volume, silentMusic));
-    public void PlayAtPoint(AudioClip? clip, Vector3 position, float minDistance = 3f, float maxDistance = 100f, float volume = 1f) { }
+    public void PlayAtPoint(AudioClip? clip, Vector3 position, float minDistance = 3f, float maxDistance = 100f, float volume = 1f)
+    {
+        if (clip is not null) played.Add((clip, position, Time.TimeSinceStart));
+    }
     public void StopMusic() { }
     public void PauseMusic() { }
     public void ResumeMusic() { }

@@ -1,3 +1,4 @@
+using Quenthal.TestSupport.Services;
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
@@ -14,7 +15,7 @@ sealed class FightWorld : IDisposable
     public readonly Team players = new() { Name = "Players" };
     public readonly Team enemies = new() { Name = "Enemies" };
     public readonly FakeFightStart fightStart = new();
-    public readonly HeardAudio audio = new();
+    public readonly OneShotRecorder audio = new();
 
     public FightWorld()
     {
