@@ -1,9 +1,9 @@
-using Quenthal.TestSupport.Services;
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
 using MarlecTools.Actors;
 using Quenthal.TestSupport.Apps;
+using Quenthal.TestSupport.Services;
 
 namespace Quenthal.Tests.Fight.Abilities;
 
