@@ -27,7 +27,7 @@ public static class CampRounds
         var manager = new GameObject("Rounds", camp).AddComponent<RouteManager>();
         manager.assignRandomRoutes = false;
         manager.routesMap.Add(new RoutesMap { route = route, follower = survivor });
-        CampTraining.Build(camp, survivor, TrainingStop);
+        CampFight.Build(camp, survivor, TrainingStop);
         survivor.Resume();
         Follow(camera, survivor.Transform);
         return survivor;
