@@ -30,6 +30,10 @@ public sealed class CampFight : Behaviour
     public float stayDuration = 25f;
     public float lieDuration = 1.6f;
     public float pauseDuration = 0.8f;
+    /// <summary>The camera's focus: it moves onto the pen while the survivor fights there.</summary>
+    public FocusBetween? framing;
+    /// <summary>How far from the camp's middle toward the pen the camera's focus moves during the fights.</summary>
+    public float fightFraming = 0.9f;
 
     IApp? app;
     TBSManager? manager;
@@ -39,8 +43,9 @@ public sealed class CampFight : Behaviour
     readonly List<TurnEntity> enemies = new();
     readonly List<TurnEntity> fighters = new();
     Task<EndFightResult>? fight;
+    Behaviour[]? figureParts;
     int lastPoint = -1;
-    float stayLeft, phaseLeft;
+    float stayLeft, phaseLeft, walkingFraming;
 
     public Phase Current { get; private set; }
     public bool Fighting => Current != Phase.Away;
@@ -111,9 +116,10 @@ public sealed class CampFight : Behaviour
         survivor!.Pause();
         fighter ??= BuildSurvivor();
         var at = survivor.Transform.Position;
-        survivor.GameObject.SetActive(false);
+        ShowFigure(false);
         fighter.GameObject.SetActive(true);
         Place(fighter, at, EnemyLine - at);
+        if (framing is not null) (walkingFraming, framing.weight) = (framing.weight, fightFraming);
         stayLeft = stayDuration;
         BeginFight();
     }
@@ -200,9 +206,17 @@ public sealed class CampFight : Behaviour
         ClearEnemies();
         Current = Phase.Away;
         fighter!.GameObject.SetActive(false);
-        if (survivor is null) return;
-        survivor.GameObject.SetActive(true);
-        survivor.Resume();
+        if (framing is not null) framing.weight = walkingFraming;
+        ShowFigure(true);
+        survivor?.Resume();
+    }
+
+    // The figure is only hidden: it keeps its place on the rounds and its reach for pickups.
+    void ShowFigure(bool shown)
+    {
+        figureParts ??= survivor!.GetComponentsInChildren<Behaviour>(includeInactive: true)
+            .Where(part => part is MeshRenderer or SkinnedMeshRenderer).ToArray();
+        foreach (var part in figureParts) part.Enabled = shown;
     }
 
     void ClearEnemies()
