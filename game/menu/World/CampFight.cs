@@ -27,7 +27,7 @@ public sealed class CampFight : Behaviour
     public RouteFollower? survivor;
     public int stop;
     /// <summary>How long the survivor stays at the pen; it leaves when the fight going on then is over.</summary>
-    public float stayDuration = 25f;
+    public float stayDuration = 12f;
     public float lieDuration = 1.6f;
     public float pauseDuration = 0.8f;
     /// <summary>The camera's focus: it moves onto the pen while the survivor fights there.</summary>

@@ -6,6 +6,7 @@ using MarlecTools.Feedback;
 using MarlecTools.Inventory;
 using MarlecTools.Routes;
 using MarlecTools.UI;
+using Quenthal.TestSupport;
 using Quenthal.TestSupport.Game;
 
 namespace Quenthal.Tests.Training;
@@ -130,6 +131,16 @@ public sealed class CampFightTests : IDisposable
         game.RunUntil(() => target.Vitals!.Health.Value < target.Vitals.MaxHealth, 60f);
         game.Seconds(1f);
         Assert.True(bar.healthBar!.Progress < 1f);
+    }
+
+    [Fact]
+    public void Frames_in_the_middle_of_a_practice_fight_allocate_nothing()
+    {
+        game.RunUntil(() => Pen.Fighting, 30f);
+        game.Seconds(1f);
+
+        Assert.Equal(0, Allocations.Steady(() => game.Frames(2)));
+        Assert.Equal(CampFight.Phase.Fighting, Pen.Current);
     }
 
     [Fact]
