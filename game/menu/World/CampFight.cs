@@ -103,10 +103,13 @@ public sealed class CampFight : Behaviour
         return reached && slot is not null && Loop() is not null;
     }
 
+    // A fight loop of the pen's own, so a practice fight shares no fighters or rounds with the game's.
     TBSManager? Loop()
     {
-        app ??= App.Core;
-        if (manager is null && app is not null && app.TryGetModule<TBSManager>(out var loop)) manager = loop;
+        if (manager is not null) return manager;
+        if ((app ??= App.Core) is not { } running) return null;
+        manager = new TBSManager();
+        manager.Init(running, null);
         return manager;
     }
 
@@ -128,8 +131,7 @@ public sealed class CampFight : Behaviour
     {
         var config = Resources.Load<EntityConfig>(SurvivorAsset) ?? new EntityConfig();
         var built = FighterBuilder.SurvivorInInventoryGear(app!, config, GameHelper.PlayerTeam, name: "Practice survivor", parent: Transform);
-        built.GameObject.AddComponent<PlayerTag>();
-        PracticeFighter.Dress(built, FighterLooks.Survivor, app!);
+        PracticeFighter.Dress(built, FighterLooks.Survivor, app!, shakesCamera: false);
         return built;
     }
 
@@ -161,7 +163,7 @@ public sealed class CampFight : Behaviour
             stats.SetDamageMultiplier(chapter!.baseAtkModifier);
             stats.SetHealthMultiplier(chapter.baseHpModifier);
             stats.SetDefenceMultiplier(chapter.baseDefModifier);
-            PracticeFighter.Dress(enemy, kind, app!);
+            PracticeFighter.Dress(enemy, kind, app!, shakesCamera: true);
             var at = EnemyLine + new Vector3(0f, 0f, (i - (count - 1) / 2f) * EnemySpacing);
             Place(enemy, at, fighter!.Position - at);
             enemies.Add(enemy);

@@ -28,8 +28,11 @@ public sealed class PracticeFighter : Behaviour
     public IVitals? vitals;
     float actionLeft;
 
-    /// <summary>Dresses <paramref name="fighter"/> as that kind; a weapon it already wears moves into the model's hand.</summary>
-    public static PracticeFighter Dress(TurnEntity fighter, string kind, IModulesProvider modules)
+    /// <summary>
+    /// Dresses <paramref name="fighter"/> as that kind; a weapon it already wears moves into the model's hand. The
+    /// camera shakes on blows that land on a fighter that <paramref name="shakesCamera"/>.
+    /// </summary>
+    public static PracticeFighter Dress(TurnEntity fighter, string kind, IModulesProvider modules, bool shakesCamera)
     {
         var actor = fighter.GameObject;
         var model = FighterModel.Build(kind, fighter.Transform);
@@ -46,13 +49,13 @@ public sealed class PracticeFighter : Behaviour
         if (fighter.LoadoutUser?.Weapon?.GetGameObject() is { } weapon)
             weapon.Transform.SetParent(model.Parts.weaponHoldPointRight, worldPositionStays: false);
         model.Root.AddComponent<CombatAnimations>();
-        Feedback(actor);
+        Feedback(actor, shakesCamera);
         looks.Listen();
         return looks;
     }
 
-    // A bar that stays in view, hit pop-ups over it, a flash on each blow and a shake of the camera.
-    static void Feedback(GameObject actor)
+    // A bar that stays in view, hit pop-ups over it, a flash on each blow and perhaps a shake of the camera.
+    static void Feedback(GameObject actor, bool shakesCamera)
     {
         var hud = HealthBarBuilder.CreateHud(actor.Transform, BarOffset, size: BarSize, worldScale: HudScale);
         hud.Transform.LocalPosition = PopOffset;
@@ -60,7 +63,7 @@ public sealed class PracticeFighter : Behaviour
         var flash = actor.AddComponent<FlashEffect>();
         flash.flashColor = Color.FromHex("#FFD9C9");
         actor.AddComponent<DamageFlash>();
-        actor.AddComponent<DamageCameraShake>();
+        if (shakesCamera) actor.AddComponent<DamageCameraShake>();
     }
 
     void Listen()
