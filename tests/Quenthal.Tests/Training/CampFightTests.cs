@@ -158,15 +158,16 @@ public sealed class CampFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("rusty-blade", "RustyBlade")]
-    [InlineData("scrap-cleaver", "ScrapCleaver")]
-    [InlineData("bone-hatchet", "BoneHatchet")]
-    [InlineData("plasma-saber", "PlasmaSaber")]
-    [InlineData("void-reaper", "VoidReaper")]
-    public void The_survivor_fights_with_the_weapon_worn_in_the_stash_held_in_its_hand(string itemId, string prefab)
+    [InlineData("rusty-blade", "RustyBlade", false)]
+    [InlineData("scrap-cleaver", "ScrapCleaver", true)]
+    [InlineData("bone-hatchet", "BoneHatchet", false)]
+    [InlineData("plasma-saber", "PlasmaSaber", true)]
+    [InlineData("void-reaper", "VoidReaper", false)]
+    public void The_survivor_fights_with_the_weapon_worn_in_the_stash_held_in_its_hand(string itemId, string prefab, bool wornBeforeTheFight)
     {
+        if (wornBeforeTheFight) Equip(itemId);
         game.RunUntil(() => Pen.Fighting, 30f);
-        var weapon = Wear(itemId);
+        var weapon = wornBeforeTheFight ? Held() : Wear(itemId);
         Assert.Equal(prefab, weapon.Name);
         Assert.Equal("HandR", weapon.Transform.Parent!.Name);
         Assert.True(weapon.Transform.IsChildOf(Fighter.Transform));
@@ -198,12 +199,19 @@ public sealed class CampFightTests : IDisposable
 
     Weapon Wear(string itemId)
     {
+        Equip(itemId);
+        return Held();
+    }
+
+    Weapon Held() => Assert.IsType<Weapon>(Fighter.LoadoutUser!.Weapon);
+
+    void Equip(string itemId)
+    {
         var inventory = game.Module<IInventoryManager>();
         if (inventory.GetEquippableItems(includeEquipped: true).All(i => i.configId != itemId))
             game.InFrame(() => inventory.Add(inventory.GetItemConfig(itemId)!, notify: true));
         game.InFrame(() => inventory.EquipItem(Worn(inventory, itemId), notifyRemove: true));
         game.Frames(2);
-        return Assert.IsType<Weapon>(Fighter.LoadoutUser!.Weapon);
     }
 
     static ItemData Worn(IInventoryManager inventory, string itemId) =>
