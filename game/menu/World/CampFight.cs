@@ -153,6 +153,7 @@ public sealed class CampFight : Behaviour
     void AddEnemies()
     {
         var (fightSlot, kinds) = (slot!.Value, slot.Value.Fight.possibleEnemies);
+        if (kinds.Length == 0) return;
         int count = fightSlot.Fight.enemiesAmount.GetRandom();
         for (int i = 0; i < count; i++)
         {
