@@ -14,6 +14,8 @@ public class CharacterHud : ManagedBehaviour
 {
     static readonly Color CriticalColor = new(1f, 0f, 0f, 1f);
     static readonly Color HitColor = new(1f, 1f, 1f, 1f);
+    // Blows and heals are mostly small numbers: each one's text is made once and shown again on every later pop.
+    const int CachedNumbers = 1000;
 
     public HealthBar? healthBar;
     public GameObjectPool? damagePopPool;
@@ -22,6 +24,7 @@ public class CharacterHud : ManagedBehaviour
 
     Action<(int damage, IVitals? attacker, AttackStatus status, IVitals victim)>? onGotHit;
     Action<int, int>? onHealthChanging;
+    readonly string?[] numberTexts = new string?[CachedNumbers];
 
     protected override void OnInit(IApp app)
     {
@@ -46,10 +49,10 @@ public class CharacterHud : ManagedBehaviour
                 pop.Pop("Miss", HitColor, emphasize: false);
                 break;
             case AttackStatus.CriticalHit:
-                pop.Pop(hit.damage.ToPrettyString(), CriticalColor, emphasize: true);
+                pop.Pop(TextOf(hit.damage), CriticalColor, emphasize: true);
                 break;
             default:
-                pop.Pop(hit.damage.ToPrettyString(), HitColor, emphasize: false);
+                pop.Pop(TextOf(hit.damage), HitColor, emphasize: false);
                 break;
         }
     }
@@ -57,7 +60,13 @@ public class CharacterHud : ManagedBehaviour
     void PopHeal(int old, int now)
     {
         if (now == 0 || now - old <= 0 || !healPopPool.Exists()) return;
-        healPopPool.Take<TextPop>().Pop((now - old).ToPrettyString(), emphasize: false);
+        healPopPool.Take<TextPop>().Pop(TextOf(now - old), emphasize: false);
+    }
+
+    string TextOf(int number)
+    {
+        if ((uint)number >= CachedNumbers) return number.ToPrettyString();
+        return numberTexts[number] ??= number.ToPrettyString();
     }
 
     protected override void OnDestroy()

@@ -26,11 +26,12 @@ public class HealthBar : Behaviour
     public ITimer? timer;
     public bool activated = true;
 
-    Tween? fade;
     Action<int>? onHealthSet;
-    Action? fadeOut;
-    // Counted down on the frame clock rather than a timer delay, which would allocate on every hit.
-    float followDamageIn = -1f;
+    // Counted down on the frame clock rather than a timer delay or a tween, which would allocate on every hit.
+    float followDamageIn = -1f, hideIn = -1f;
+    float fadeFrom, fadeTo, fadeElapsed;
+    bool fading, hideWhenFaded;
+    int fadeFrame;
 
     public void Init(IVitals vitals, ITimer timer)
     {
@@ -81,12 +82,19 @@ public class HealthBar : Behaviour
         if (!GameObject.ActiveInHierarchy) FadeIn();
         if (alwaysVisible || timer is null) return;
         CancelHide();
-        fadeOutAction = timer.Delay(hideAfter, fadeOut ??= FadeOut);
+        hideIn = hideAfter;
     }
 
     protected override void Update()
     {
-        if (followDamageIn < 0f || (followDamageIn -= Time.DeltaTime) > 0f) return;
+        float dt = Time.DeltaTime;
+        if (fading) StepFade(dt);
+        if (hideIn >= 0f && (hideIn -= dt) <= 0f)
+        {
+            hideIn = -1f;
+            FadeOut();
+        }
+        if (followDamageIn < 0f || (followDamageIn -= dt) > 0f) return;
         followDamageIn = -1f;
         FollowDamage();
     }
@@ -104,18 +112,31 @@ public class HealthBar : Behaviour
     void Fade(float from, float to, bool hideWhenDone)
     {
         GameObject.SetActive(true);
-        fade?.Kill();
-        fade = null;
+        fading = false;
         if (canvasGroup is not { } group)
         {
             if (hideWhenDone) GameObject.SetActive(false);
             return;
         }
         group.Alpha = from;
-        fade = Tweens.To(() => 0f, k => group.Alpha = from + (to - from) * fadeCurve.Evaluate(k), 1f, fadeDuration)
-            .SetEase(Ease.Linear)
-            .SetLink(group);
-        if (hideWhenDone) fade.OnComplete(HideObject);
+        (fadeFrom, fadeTo, fadeElapsed, hideWhenFaded, fadeFrame, fading) = (from, to, 0f, hideWhenDone, Time.FrameCount, true);
+    }
+
+    // A fade first moves in the frame after the one it began in.
+    void StepFade(float dt)
+    {
+        if (Time.FrameCount <= fadeFrame) return;
+        if (!canvasGroup.Exists())
+        {
+            fading = false;
+            return;
+        }
+        fadeElapsed += dt;
+        bool done = fadeElapsed >= fadeDuration - (float)EngineClock.Epsilon;
+        canvasGroup.Alpha = fadeFrom + (fadeTo - fadeFrom) * fadeCurve.Evaluate(done ? 1f : fadeElapsed / fadeDuration);
+        if (!done) return;
+        fading = false;
+        if (hideWhenFaded) HideObject();
     }
 
     void HideObject()
@@ -127,6 +148,7 @@ public class HealthBar : Behaviour
     {
         fadeOutAction?.Cancel();
         fadeOutAction = null;
+        hideIn = -1f;
     }
 
     protected override void OnDisable() => CancelHide();

@@ -4,7 +4,8 @@ namespace MarlecTools.Feedback;
 
 /// <summary>
 /// A hit flash: the glow of its renderers' own materials rises to <see cref="flashColor"/> and falls back to the
-/// glow they had, along <see cref="flashCurve"/>. A new flash replaces a running one; flashes never stack.
+/// glow they had, along <see cref="flashCurve"/>. A new flash replaces a running one; flashes never stack. It runs on
+/// its own clock every frame, so a flash allocates nothing however many renderers it lights.
 /// </summary>
 public class FlashEffect : Behaviour
 {
@@ -18,6 +19,11 @@ public class FlashEffect : Behaviour
 
     readonly List<Color> restGlow = new();
     readonly List<float> amounts = new();
+    // Where each material's amount was when the present leg began.
+    readonly List<float> legStart = new();
+    float legTarget, legDuration, legElapsed;
+    bool rising, playing;
+    int legFrame;
 
     /// <summary>How far material <paramref name="index"/> is flashed, 0 (its own glow) to 1 (<see cref="flashColor"/>).</summary>
     public float AmountOf(int index) => amounts[index];
@@ -31,31 +37,42 @@ public class FlashEffect : Behaviour
             flashMaterials.Add(material);
             restGlow.Add(material.EmissionColor);
             amounts.Add(0f);
+            legStart.Add(0f);
         }
     }
 
     public void Flash()
     {
-        for (int i = 0; i < flashMaterials.Count; i++)
-        {
-            int index = i;
-            Tweens.Kill(flashMaterials[i]);
-            if (durationFadeIn != 0f)
-                Drive(index, 1f, durationFadeIn).OnComplete(() => Drive(index, 0f, durationFadeOut));
-            else
-            {
-                Set(index, 1f);
-                Drive(index, 0f, durationFadeOut);
-            }
-        }
+        rising = durationFadeIn != 0f;
+        if (!rising)
+            for (int i = 0; i < flashMaterials.Count; i++) Set(i, 1f);
+        BeginLeg(rising ? 1f : 0f, rising ? durationFadeIn : durationFadeOut);
     }
 
-    Tween Drive(int index, float to, float duration)
+    // A leg first moves in the frame after the one it began in, on that frame's game time.
+    void BeginLeg(float target, float duration)
     {
-        float from = amounts[index];
-        return Tweens.To(() => 0f, k => Set(index, from + (to - from) * flashCurve.Evaluate(k)), 1f, duration)
-            .SetEase(Ease.Linear)
-            .SetLink(flashMaterials[index]);
+        for (int i = 0; i < amounts.Count; i++) legStart[i] = amounts[i];
+        legTarget = target;
+        legDuration = duration;
+        legElapsed = 0f;
+        legFrame = Time.FrameCount;
+        playing = true;
+    }
+
+    protected override void Update()
+    {
+        if (!playing || Time.FrameCount <= legFrame) return;
+        legElapsed += Time.DeltaTime;
+        bool done = legElapsed >= legDuration - (float)EngineClock.Epsilon;
+        float k = done ? 1f : legElapsed / legDuration;
+        float curve = flashCurve.Evaluate(k);
+        for (int i = 0; i < flashMaterials.Count; i++) Set(i, legStart[i] + (legTarget - legStart[i]) * curve);
+        if (!done) return;
+        playing = false;
+        if (!rising) return;
+        rising = false;
+        BeginLeg(0f, durationFadeOut);
     }
 
     void Set(int index, float amount)

@@ -3,7 +3,10 @@ using Engine;
 
 namespace MarlecTools.Feedback;
 
-/// <summary>Shakes an object's local position around where it stands, then eases it back to its rest position.</summary>
+/// <summary>
+/// Shakes an object's local position around where it stands, then eases it back to its rest position. It runs on its
+/// own clock every frame and reuses one shake path, so a shake allocates nothing.
+/// </summary>
 public class ObjectShaker : Behaviour
 {
     public Transform? shakeTarget;
@@ -14,6 +17,13 @@ public class ObjectShaker : Behaviour
     public float randomness = 90f;
     public float delay = 0.05f;
     public Vector3 defaultShakeTargetPos;
+
+    readonly ShakePath path = new();
+    Transform? shaking;
+    Vector3 centre, returnFrom;
+    float seconds, returnAt, elapsed;
+    bool wobbling, returning;
+    int shakeFrame;
 
     Transform Target => shakeTarget ?? Transform;
 
@@ -28,12 +38,51 @@ public class ObjectShaker : Behaviour
     public void Shake(Vector3 strength, float seconds, int vibration, float randomDegrees, float wait)
     {
         var target = Target;
+        // Whatever else moves the object gives way to the shake.
         Tweens.Kill(target);
-        var path = new ShakePath(strength, seconds, vibration, randomDegrees);
-        var centre = target.LocalPosition;
-        Tweens.To(() => 0f, t => target.LocalPosition = centre + path.At(t), 1f, seconds)
-            .SetEase(Ease.Linear)
-            .SetLink(target);
-        target.DoLocalMove(defaultShakeTargetPos, seconds).SetDelay(seconds + wait);
+        path.Reset(strength, seconds, vibration, randomDegrees);
+        shaking = target;
+        centre = target.LocalPosition;
+        this.seconds = seconds;
+        returnAt = seconds + wait;
+        elapsed = 0f;
+        wobbling = true;
+        returning = false;
+        shakeFrame = Time.FrameCount;
+    }
+
+    // Like a tween, a shake first moves in the frame after the one it began in.
+    protected override void Update()
+    {
+        if (shaking is null || Time.FrameCount <= shakeFrame) return;
+        if (!shaking.Exists())
+        {
+            shaking = null;
+            return;
+        }
+        elapsed += Time.DeltaTime;
+        if (wobbling) Wobble(shaking);
+        if (elapsed >= returnAt - (float)EngineClock.Epsilon) EaseBack(shaking);
+    }
+
+    void Wobble(Transform target)
+    {
+        bool done = elapsed >= seconds - (float)EngineClock.Epsilon;
+        target.LocalPosition = centre + path.At(done ? 1f : elapsed / seconds);
+        wobbling = !done;
+    }
+
+    // The way back starts from wherever the object is when the wait is over, easing out.
+    void EaseBack(Transform target)
+    {
+        if (!returning)
+        {
+            returning = true;
+            returnFrom = target.LocalPosition;
+        }
+        float back = elapsed - returnAt;
+        bool done = back >= seconds - (float)EngineClock.Epsilon;
+        target.LocalPosition = done ? defaultShakeTargetPos : Vector3.Lerp(returnFrom, defaultShakeTargetPos, EaseFunctions.Evaluate(Ease.OutQuad, back / seconds));
+        if (done) shaking = null;
     }
 }

@@ -10,12 +10,24 @@ namespace MarlecTools.Feedback;
 /// </summary>
 public sealed class ShakePath
 {
-    readonly Vector3[] points;
+    Vector3[] points = [];
+    int length;
 
-    public ShakePath(Vector3 strength, float duration, int vibrato, float randomness)
+    /// <summary>A path that stays at rest until <see cref="Reset"/> draws a shake.</summary>
+    public ShakePath()
+    {
+    }
+
+    public ShakePath(Vector3 strength, float duration, int vibrato, float randomness) =>
+        Reset(strength, duration, vibrato, randomness);
+
+    /// <summary>Draws a new shake in place, reusing the points of the last one when they are enough.</summary>
+    public void Reset(Vector3 strength, float duration, int vibrato, float randomness)
     {
         int shakes = Math.Max(1, (int)MathF.Round(Math.Max(1, vibrato) * Math.Max(duration, 0f)));
-        points = new Vector3[shakes + 2]; // rest, the shakes, rest again
+        length = shakes + 2; // rest, the shakes, rest again
+        if (points.Length < length) points = new Vector3[length];
+        points[0] = points[length - 1] = Vector3.Zero;
         float angle = GameRandom.Range(0f, 360f);
         float spread = Math.Clamp(randomness, 0f, 180f);
         for (int i = 1; i <= shakes; i++)
@@ -32,7 +44,8 @@ public sealed class ShakePath
     /// <summary>The offset at progress <paramref name="t"/> (0..1), zero at both ends.</summary>
     public Vector3 At(float t)
     {
-        int segments = points.Length - 1;
+        int segments = length - 1;
+        if (segments <= 0) return Vector3.Zero;
         float s = Math.Clamp(t, 0f, 1f) * segments;
         int k = Math.Min((int)s, segments - 1);
         return Vector3.Lerp(points[k], points[k + 1], s - k);
@@ -42,7 +55,7 @@ public sealed class ShakePath
     public Vector3 Extent()
     {
         var extent = Vector3.Zero;
-        foreach (var point in points) extent = Vector3.Max(extent, Vector3.Abs(point));
+        for (int i = 0; i < length; i++) extent = Vector3.Max(extent, Vector3.Abs(points[i]));
         return extent;
     }
 }

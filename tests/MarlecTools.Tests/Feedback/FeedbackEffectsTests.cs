@@ -133,4 +133,19 @@ public class FeedbackEffectsTests
 
         Assert.Equal(new[] { false, false, true, false }, picker.objects.Select(o => o.ActiveSelf).ToArray());
     }
+
+    [Fact]
+    public void ShakePath_DrawnAgainShorterAndWeaker_KeepsNothingOfTheLongerShakeBefore()
+    {
+        using var engine = new TestEngine();
+        var weak = new Vector3(0.01f);
+        var path = new ShakePath(new Vector3(1f), 1f, 40, 90f);
+
+        path.Reset(weak, 0.1f, 20, 90f);
+
+        Assert.All(new[] { path.At(0f), path.At(1f) }, end => Assert.Equal(Vector3.Zero, end));
+        var extent = path.Extent();
+        Assert.True(extent.X <= weak.X && extent.Y <= weak.Y && extent.Z <= weak.Z, $"reaches {extent}");
+        Assert.True(extent.Length() > 0f);
+    }
 }

@@ -36,6 +36,7 @@ sealed class FightRig
         vitals.team = team;
         vitals.Init(App.Core!);
         var stats = go.AddComponent<FakeStats>();
+        (stats.criticalChance, stats.dodgeChance) = (5f, 1f);
         go.AddComponent<LevelHandler>();
         var combat = go.AddComponent<Quenthal.Combat>();
         var entity = go.AddComponent<TurnEntity>();

@@ -1,14 +1,18 @@
 using MarlecSDK.Core;
 using MarlecTools.Actors;
 
-namespace Quenthal.Tests.Fight.Buffs;
+namespace Quenthal.Tests.Fight;
 
-/// <summary>Stats a test sets by hand; the bonuses buffs add are kept in plain sight.</summary>
-sealed class FakeStats : ActorComponent, IEntityStatsProvider
+/// <summary>
+/// A fighter's numbers set straight by the test, with none of the levelling or equipment behind them. The bonuses
+/// buffs add are kept in plain sight.
+/// </summary>
+public sealed class FakeStats : ActorComponent, IEntityStatsProvider
 {
     public int damage = 10;
-    public float criticalChance = 5f;
-    public float dodgeChance = 1f;
+    public int defence;
+    public float criticalChance;
+    public float dodgeChance;
     public float extraMaxHpPercent;
 
     public EntityConfig Config { get; } = new();
@@ -23,11 +27,23 @@ sealed class FakeStats : ActorComponent, IEntityStatsProvider
     {
     }
 
-    public int GetMaxHealth() => GetComponent<IVitals>()?.MaxHealth ?? 100;
+    public int GetMaxHealth() => GetComponent<IVitals>()?.MaxHealth ?? Config.baseHealth;
     public int GetDamage() => damage;
-    public int GetDefence() => 0;
+    public int GetDefence() => defence;
     public float GetCriticalChance() => criticalChance;
     public float GetDodgeChance() => dodgeChance;
+
+    public void SetDamage(int value)
+    {
+        damage = value;
+        OnDamageChange?.Invoke();
+    }
+
+    public void SetDefence(int value)
+    {
+        defence = value;
+        OnDefenceChange?.Invoke();
+    }
 
     public void SetDamageMultiplier(float multiplier)
     {
