@@ -10,8 +10,8 @@ namespace Quenthal;
 /// <summary>
 /// The practice fights at the camp's training pen. When the rounds bring the survivor to the pen it steps in as a
 /// fighter wearing the stash's gear and fights the enemies of the first chapter's first fight, turn by turn through
-/// the fight loop, fight after fight: the fallen lie a moment, the survivor is healed (or gets up), fresh enemies
-/// come and the next fight begins. After a while, at the end of a fight, the survivor walks on. Nothing of a practice
+/// the fight loop, fight after fight: the fallen lie a moment, the survivor is healed (or gets up), enemies
+/// come whole and the next fight begins. After a while, at the end of a fight, the survivor walks on. Nothing of a practice
 /// fight is kept: no rewards, no experience, no saved state.
 /// </summary>
 public sealed class CampFight : Behaviour
@@ -42,6 +42,8 @@ public sealed class CampFight : Behaviour
     TurnEntity? fighter;
     readonly List<TurnEntity> enemies = new();
     readonly List<TurnEntity> fighters = new();
+    // Enemies of earlier fights, put away: a later fight that draws their kind brings them back whole.
+    readonly List<TurnEntity> resting = new();
     Task<EndFightResult>? fight;
     Behaviour[]? figureParts;
     int lastPoint = -1;
@@ -158,17 +160,44 @@ public sealed class CampFight : Behaviour
         for (int i = 0; i < count; i++)
         {
             string kind = kinds[GameRandom.Range(0, kinds.Length)];
-            if (EnemyKinds.Find(kind) is not { } config) continue;
-            var enemy = FighterBuilder.Enemy(app!, config, GameHelper.EnemyTeam, fightSlot.EnemyLevel, name: kind, parent: Transform);
-            var stats = enemy.Stats!;
-            stats.SetDamageMultiplier(chapter!.baseAtkModifier);
-            stats.SetHealthMultiplier(chapter.baseHpModifier);
-            stats.SetDefenceMultiplier(chapter.baseDefModifier);
-            PracticeFighter.Dress(enemy, kind, app!, shakesCamera: true);
+            if ((Rested(kind) ?? NewEnemy(kind, fightSlot)) is not { } enemy) continue;
             var at = EnemyLine + new Vector3(0f, 0f, (i - (count - 1) / 2f) * EnemySpacing);
             Place(enemy, at, fighter!.Position - at);
             enemies.Add(enemy);
         }
+    }
+
+    TurnEntity? NewEnemy(string kind, ChapterSlot fightSlot)
+    {
+        if (EnemyKinds.Find(kind) is not { } config) return null;
+        var enemy = FighterBuilder.Enemy(app!, config, GameHelper.EnemyTeam, fightSlot.EnemyLevel, name: kind, parent: Transform);
+        var stats = enemy.Stats!;
+        stats.SetDamageMultiplier(chapter!.baseAtkModifier);
+        stats.SetHealthMultiplier(chapter.baseHpModifier);
+        stats.SetDefenceMultiplier(chapter.baseDefModifier);
+        PracticeFighter.Dress(enemy, kind, app!, shakesCamera: true);
+        return enemy;
+    }
+
+    // A resting enemy of that kind, back on its feet with its health whole; null when none rests.
+    TurnEntity? Rested(string kind)
+    {
+        for (int i = 0; i < resting.Count; i++)
+        {
+            var enemy = resting[i];
+            if (enemy.Name != kind) continue;
+            resting.RemoveAt(i);
+            enemy.GameObject.SetActive(true);
+            Heal(enemy.Vitals!, instant: true);
+            return enemy;
+        }
+        return null;
+    }
+
+    static void Heal(IVitals vitals, bool instant)
+    {
+        if (!vitals.Alive) vitals.Revive(instant);
+        else vitals.SetHealth(vitals.MaxHealth);
     }
 
     static void Place(TurnEntity who, Vector3 at, Vector3 facing) =>
@@ -199,9 +228,7 @@ public sealed class CampFight : Behaviour
     // A practice fight leaves no mark: the survivor gets up or is healed whole.
     void Recover()
     {
-        if (fighter?.Vitals is not { } vitals) return;
-        if (!vitals.Alive) vitals.Revive(instant: false);
-        else vitals.SetHealth(vitals.MaxHealth);
+        if (fighter?.Vitals is { } vitals) Heal(vitals, instant: false);
     }
 
     void StepOut()
@@ -224,7 +251,8 @@ public sealed class CampFight : Behaviour
 
     void ClearEnemies()
     {
-        foreach (var enemy in enemies) EngineObject.Destroy(enemy.GameObject);
+        foreach (var enemy in enemies) enemy.GameObject.SetActive(false);
+        resting.AddRange(enemies);
         enemies.Clear();
     }
 }

@@ -48,12 +48,12 @@ public sealed class CampFightTests : IDisposable
         Assert.All(losers, fallen =>
             Assert.Equal(Looks(fallen).Clips.Death.Clip!.Name, fallen.GetComponent<PracticeFighter>()!.animation!.BaseLayer!.CurrentState!.Name));
 
-        // The survivor comes out of every fight whole, and fresh enemies face it.
+        // The survivor comes out of every fight whole, and enemies face it whole.
         game.RunUntil(() => Pen.FightsStarted == 2, 5f);
         Assert.True(Fighter.Vitals.Alive);
         Assert.Equal(Fighter.Vitals.MaxHealth, Fighter.Vitals.Health.Value);
-        Assert.All(first, gone => Assert.False(gone.Exists()));
-        Assert.All(Pen.Enemies, enemy => Assert.True(enemy.Alive));
+        Assert.All(Pen.Enemies, enemy => Assert.Equal(enemy.Vitals!.MaxHealth, enemy.Vitals.Health.Value));
+        Assert.All(first.Except(Pen.Enemies), resting => Assert.False(resting.GameObject.ActiveSelf));
         Assert.Empty(game.Log.Errors);
     }
 
