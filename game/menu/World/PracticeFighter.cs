@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
 using MarlecSDK.Core;
+using MarlecSDK.Pool;
 using MarlecTools.Actors;
 using MarlecTools.Actors.Animation;
 using MarlecTools.Actors.Effects;
 using MarlecTools.Actors.UI;
 using MarlecTools.Feedback;
+using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -59,11 +61,22 @@ public sealed class PracticeFighter : Behaviour
     {
         var hud = HealthBarBuilder.CreateHud(actor.Transform, BarOffset, size: BarSize, worldScale: HudScale);
         hud.Transform.LocalPosition = PopOffset;
-        CampTraining.Readable(hud);
+        Readable(hud);
         var flash = actor.AddComponent<FlashEffect>();
         flash.flashColor = Color.FromHex("#FFD9C9");
         actor.AddComponent<DamageFlash>();
         if (shakesCamera) actor.AddComponent<DamageCameraShake>();
+    }
+
+    // The camp is seen from afar: numbers a little larger and lingering longer than the toolkit's own.
+    static void Readable(CharacterHud hud)
+    {
+        foreach (var pool in (ReadOnlySpan<GameObjectPool?>)[hud.damagePopPool, hud.healPopPool])
+        {
+            if (pool?.source?.GetComponent<TextPop>() is not { } pop) continue;
+            pop.animDuration = 1.1f;
+            if (pop.titleText is { } text) text.FontSize = 46f;
+        }
     }
 
     void Listen()

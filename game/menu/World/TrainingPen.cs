@@ -6,7 +6,7 @@ namespace Quenthal;
 /// <summary>
 /// The camp's training ground west of the fire: a pen of sand fenced with posts and rails on three sides and open
 /// towards the fire, where the survivor's rounds come in. The survivor fights at its open end, a straw target on a
-/// pole beside it, while the practice zombie keeps to the fenced end.
+/// pole beside it, and its enemies come in at the fenced end.
 /// </summary>
 public static class TrainingPen
 {
