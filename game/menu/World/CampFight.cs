@@ -32,6 +32,8 @@ public sealed class CampFight : Behaviour
     public float pauseDuration = 0.8f;
     /// <summary>The camera's focus: it moves onto the pen while the survivor fights there.</summary>
     public FocusBetween? framing;
+    /// <summary>The straw target and the bottle the survivor tries while the fallen lie.</summary>
+    public StrawPractice? practice;
     /// <summary>How far from the camp's middle toward the pen the camera's focus moves during the fights.</summary>
     public float fightFraming = 0.9f;
 
@@ -62,8 +64,9 @@ public sealed class CampFight : Behaviour
     public static CampFight Build(Transform camp, RouteFollower survivor, int stop)
     {
         var pen = TrainingPen.Build(camp);
-        TrainingPen.StrawTarget(pen);
+        var practice = StrawPractice.Build(pen);
         var ground = pen.GameObject.AddComponent<CampFight>();
+        ground.practice = practice;
         ground.survivor = survivor;
         ground.stop = stop;
         return ground;
@@ -211,6 +214,15 @@ public sealed class CampFight : Behaviour
         foreach (var each in fighters) each.Combat!.InFight = false;
         Current = Phase.Lying;
         phaseLeft = lieDuration;
+        PracticeBetweenFights();
+    }
+
+    // A standing survivor swings once at the straw man and throws one bottle onto the sand beside it.
+    void PracticeBetweenFights()
+    {
+        if (practice is null || fighter?.Vitals is not { Alive: true }) return;
+        practice.Swing(fighter);
+        practice.Throw(fighter);
     }
 
     void NextPhase()

@@ -56,6 +56,17 @@ public static class WeaponModels
         return model;
     }
 
+    /// <summary>What the survivor throws in the pen: a bottle of dark glass with a rag stuffed in its neck.</summary>
+    public static GameObject Bottle(Transform parent)
+    {
+        var bottle = new GameObject("Bottle", parent);
+        var t = bottle.Transform;
+        Part(t, PrimitiveShape.Cylinder, Vector3.Zero, new(0.09f, 0.09f, 0.09f), Color.FromHex("#3E6B3A"));
+        Part(t, PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(0.04f, 0.05f, 0.04f), Color.FromHex("#3E6B3A"));
+        Part(t, PrimitiveShape.Box, new(0, 0.18f, 0), new(0.03f, 0.06f, 0.03f), Color.FromHex("#C9B79C"));
+        return bottle;
+    }
+
     static GameObject Part(Transform model, PrimitiveShape shape, Vector3 at, Vector3 size, Color color, float pitch = 0f)
     {
         var part = Parts.Add(model, shape, at, size, color);
