@@ -58,4 +58,28 @@ public sealed class TrainingAllocationTests
         Assert.Equal(0, fights.Where(f => f.complete).Min(f => f.bytes));
         Assert.Empty(game.Log.Errors);
     }
+
+    [Fact]
+    public void A_warm_swing_at_the_straw_target_and_a_bottle_thrown_to_its_landing_allocate_nothing()
+    {
+        using var game = TestGame.Start(seed: 11).ToMenu();
+        var pen = game.Find<CampFight>("Training pen");
+        var practice = pen.practice!;
+        game.RunUntil(() => pen.Current == CampFight.Phase.Lying, 600f);
+        ((Behaviour)game.App).Enabled = false;
+        game.Find<Transform>("Crate drops").GameObject.SetActive(false);
+        var survivor = pen.Survivor!;
+        var bottle = practice.bottle!.GameObject;
+        void SwingAndThrow()
+        {
+            practice.Swing(survivor);
+            practice.Throw(survivor);
+            for (int frame = 0; frame < 600 && bottle.ActiveSelf; frame++) game.Frames(1);
+        }
+        // The first tries make the texts of the numbers and the pop-ups the straw target shows.
+        for (int warm = 0; warm < 30; warm++) SwingAndThrow();
+
+        Assert.Equal(0, Allocations.Steady(SwingAndThrow, tries: 5));
+        Assert.Empty(game.Log.Errors);
+    }
 }
