@@ -69,7 +69,7 @@ public sealed class PracticeFighter : Behaviour
     }
 
     // The camp is seen from afar: numbers a little larger and lingering longer than the toolkit's own.
-    static void Readable(CharacterHud hud)
+    internal static void Readable(CharacterHud hud)
     {
         foreach (var pool in (ReadOnlySpan<GameObjectPool?>)[hud.damagePopPool, hud.healPopPool])
         {

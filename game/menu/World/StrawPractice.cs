@@ -1,13 +1,11 @@
 using System.Numerics;
 using Engine;
-using MarlecSDK.Pool;
 using MarlecSDK.Vfx;
 using MarlecTools.Actors;
 using MarlecTools.Actors.Animation;
 using MarlecTools.Actors.Projectiles;
 using MarlecTools.Actors.UI;
 using MarlecTools.Actors.Utils;
-using MarlecTools.UI;
 
 namespace Quenthal;
 
@@ -74,12 +72,7 @@ public sealed class StrawPractice : Behaviour
         hud.healthBar = null;
         hud.Transform.LocalPosition = PopOffset;
         hud.vitals = vitals;
-        foreach (var pool in (ReadOnlySpan<GameObjectPool?>)[hud.damagePopPool, hud.healPopPool])
-        {
-            if (pool?.source?.GetComponent<TextPop>() is not { } pop) continue;
-            pop.animDuration = 1.1f;
-            if (pop.titleText is { } text) text.FontSize = 46f;
-        }
+        PracticeFighter.Readable(hud);
         return hud;
     }
 
