@@ -43,7 +43,7 @@ public static class TrainingPen
         return pen;
     }
 
-    /// <summary>The straw target: a sack man lashed to a pole, its own object so it can shake when struck.</summary>
+    /// <summary>The straw target: a sack man lashed to a pole; its body is returned so blows can be aimed at it.</summary>
     public static Transform StrawTarget(Transform parent)
     {
         var root = new GameObject("Straw target", parent).Transform;
