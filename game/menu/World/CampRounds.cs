@@ -27,9 +27,9 @@ public static class CampRounds
         var manager = new GameObject("Rounds", camp).AddComponent<RouteManager>();
         manager.assignRandomRoutes = false;
         manager.routesMap.Add(new RoutesMap { route = route, follower = survivor });
-        CampTraining.Build(camp, survivor, TrainingStop);
+        var pen = CampFight.Build(camp, survivor, TrainingStop);
         survivor.Resume();
-        Follow(camera, survivor.Transform);
+        pen.framing = Follow(camera, survivor.Transform);
         return survivor;
     }
 
@@ -52,7 +52,7 @@ public static class CampRounds
 
     // The rig eases after a point between the survivor and a spot west of the fire, so the camp stays framed as the
     // survivor walks, the training pen included.
-    static void Follow(Camera camera, Transform survivor)
+    static FocusBetween Follow(Camera camera, Transform survivor)
     {
         var focus = new GameObject("Camera focus").AddComponent<FocusBetween>();
         focus.from = new GameObject("Fire focus").Transform;
@@ -68,5 +68,6 @@ public static class CampRounds
         follow.SetTarget(focus.Transform);
         follow.SetSmoothTime(0.9f);
         camera.GameObject.AddComponent<CameraShaker>().objShaker = camera.GameObject.AddComponent<ObjectShaker>();
+        return focus;
     }
 }

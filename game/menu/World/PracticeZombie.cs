@@ -4,7 +4,7 @@ using Engine;
 namespace Quenthal;
 
 /// <summary>
-/// The practice zombie of the training ground: a figure of parts bent forward, with arms hanging longer than a
+/// A practice zombie (the actor crowd's): a figure of parts bent forward, with arms hanging longer than a
 /// living man's, grey-green skin, a sleeve torn away and rags hanging off its shirt and trousers.
 /// </summary>
 public static class PracticeZombie

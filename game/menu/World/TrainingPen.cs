@@ -6,7 +6,7 @@ namespace Quenthal;
 /// <summary>
 /// The camp's training ground west of the fire: a pen of sand fenced with posts and rails on three sides and open
 /// towards the fire, where the survivor's rounds come in. The survivor fights at its open end, a straw target on a
-/// pole beside it, while the practice zombie keeps to the fenced end.
+/// pole beside it, and its enemies come in at the fenced end.
 /// </summary>
 public static class TrainingPen
 {
@@ -43,7 +43,7 @@ public static class TrainingPen
         return pen;
     }
 
-    /// <summary>The straw target: a sack man lashed to a pole, its own object so it can shake when struck.</summary>
+    /// <summary>The straw target: a sack man lashed to a pole; its body is returned so blows can be aimed at it.</summary>
     public static Transform StrawTarget(Transform parent)
     {
         var root = new GameObject("Straw target", parent).Transform;

@@ -56,7 +56,7 @@ public static class WeaponModels
         return model;
     }
 
-    /// <summary>What the survivor throws at the zombie: a bottle of dark glass with a rag stuffed in its neck.</summary>
+    /// <summary>What the survivor throws in the pen: a bottle of dark glass with a rag stuffed in its neck.</summary>
     public static GameObject Bottle(Transform parent)
     {
         var bottle = new GameObject("Bottle", parent);
