@@ -72,15 +72,15 @@ public class MorphAndAttackAbilityController : AbilityController<MorphAndAttackA
         if (clip is not null) clip.Duration = duration;
         arms?.PlayAttackClip(duration);
         await Combat.TurnToTarget(target.Position, ownTransform, TurnTime);
-        await GameTask.Delay(Milliseconds(eventTime));
+        await GameTask.Delay(Combat.ToMilliseconds(eventTime));
         DealDamage(enemies, target);
-        await GameTask.Delay(Milliseconds(duration - eventTime));
+        await GameTask.Delay(Combat.ToMilliseconds(duration - eventTime));
         await Combat.TurnToTarget(lookPoint, ownTransform, TurnTime);
     }
 
     void DealDamage(List<TurnEntity> enemies, TurnEntity target)
     {
-        int damage = (int)MathF.Round(config.damageMultiplier * (stats?.GetDamage() ?? 0), MidpointRounding.ToEven);
+        int damage = StatMath.Round(config.damageMultiplier * (stats?.GetDamage() ?? 0));
         if (!config.multipleTargets)
         {
             target.Vitals?.TakeDamage(damage, vitals, AttackStatus.Hit, notify: true);
@@ -127,8 +127,6 @@ public class MorphAndAttackAbilityController : AbilityController<MorphAndAttackA
         }
         return nearest;
     }
-
-    internal static int Milliseconds(float seconds) => (int)MathF.Round(seconds * 1000f, MidpointRounding.ToEven);
 
     /// <summary>Done when the run stops, is replaced or has played its first pass; at once with nothing played.</summary>
     internal static Task WhenFinished(AnimationState? state) =>

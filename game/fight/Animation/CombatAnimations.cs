@@ -31,7 +31,7 @@ public class CombatAnimations : Behaviour
         if (animationPlayer?.Play(attack.AttackClip) is { } state) state.Duration = attack.AttackDuration;
         if (attack.AttackSounds.Count == 0) return;
         var sound = attack.AttackSounds.Random();
-        await GameTask.Delay(MorphAndAttackAbilityController.Milliseconds(attack.AttackDuration * attack.SoundEffectTimeNormalized));
+        await GameTask.Delay(Combat.ToMilliseconds(attack.AttackDuration * attack.SoundEffectTimeNormalized));
         sound.PlayOneShotSafeAtPoint(Transform.Position, 3f, 100f, 1f);
     }
 

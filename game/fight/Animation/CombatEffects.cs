@@ -35,7 +35,7 @@ public class CombatEffects : Behaviour
     {
         if (attack.Vfx.Count == 0) return;
         var vfx = attack.Vfx.Random();
-        await GameTask.Delay(MorphAndAttackAbilityController.Milliseconds(attack.VfxTimeNormalized * attack.AttackDuration));
+        await GameTask.Delay(Combat.ToMilliseconds(attack.VfxTimeNormalized * attack.AttackDuration));
         if (vfx.Exists()) vfx.Play();
     }
 

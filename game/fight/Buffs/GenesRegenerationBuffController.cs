@@ -42,7 +42,7 @@ public sealed class GenesRegenerationBuffController : TurnBuffController<GenesRe
         int rise = pendingRise;
         pendingRise = 0;
         if (rise <= 0 || healing || vitals is null) return;
-        int extra = (int)MathF.Round(config.increase * rise / 100f, MidpointRounding.ToEven);
+        int extra = StatMath.Round(config.increase * rise / 100f);
         if (extra == 0) return;
         healing = true;
         try

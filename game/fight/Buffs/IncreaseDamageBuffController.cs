@@ -17,7 +17,7 @@ public sealed class IncreaseDamageBuffController : TurnBuffController<IncreaseDa
     protected override void OnApply()
     {
         var stats = Require(statsProvider);
-        extraDmg = (int)MathF.Round(config.increasePercentage / 100f * stats.GetDamage(), MidpointRounding.ToEven);
+        extraDmg = StatMath.Round(config.increasePercentage / 100f * stats.GetDamage());
         stats.AddExtraDamageFlat(extraDmg);
     }
 

@@ -17,7 +17,7 @@ public sealed class IncreaseDefenceBuffController : TurnBuffController<IncreaseD
     protected override void OnApply()
     {
         var stats = Require(statsProvider);
-        extraValue = (int)MathF.Round(config.increasePercentage / 100f * stats.GetDefence(), MidpointRounding.ToEven);
+        extraValue = StatMath.Round(config.increasePercentage / 100f * stats.GetDefence());
         stats.AddExtraDefenceFlat(extraValue);
     }
 

@@ -25,7 +25,7 @@ public sealed class IncreaseHealthBuffController : TurnBuffController<IncreaseHe
     protected override void OnApply()
     {
         var stats = Require(statsProvider);
-        added = (int)MathF.Round(config.increase / 100f * Require(vitals).MaxHealth, MidpointRounding.ToEven);
+        added = StatMath.Round(config.increase / 100f * Require(vitals).MaxHealth);
         stats.AddExtraMaxHp(config.increase);
     }
 

@@ -229,7 +229,8 @@ public class Combat : ActorComponent
         if (IsAlive(target)) target.Combat?.OnStoppedBeingAttacked?.Invoke(this);
     }
 
-    static int ToMilliseconds(float seconds) => Mathf.RoundToInt(seconds * MILLISECONDS);
+    /// <summary>A wait in seconds as the fight waits it: whole milliseconds, halves to even.</summary>
+    public static int ToMilliseconds(float seconds) => Mathf.RoundToInt(seconds * MILLISECONDS);
 
     /// <summary>The turn's damage spread over its attacks, never below 1; stats are read at each attack.</summary>
     int DamagePerAttack(TurnEntity target, int attacksPerTurn)
