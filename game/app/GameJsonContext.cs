@@ -98,6 +98,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(GameHelper))]
 [JsonSerializable(typeof(MarlecTools.Actors.Team))]
 [JsonSerializable(typeof(EntityConfig))]
+[JsonSerializable(typeof(FighterTemplate))]
 [JsonSerializable(typeof(Quenthal.AbilityConfig), TypeInfoPropertyName = "FighterAbilityConfig")]
 [JsonSerializable(typeof(MorphAndAttackAbility))]
 [JsonSerializable(typeof(LootboxCollectionConfig))]

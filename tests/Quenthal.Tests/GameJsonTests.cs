@@ -116,6 +116,7 @@ public sealed class GameJsonTests : IDisposable
         "MergeGroups" => typeof(MergeItemsGroupConfig),
         "Abilities" => typeof(Quenthal.AbilityConfig),
         "Entities" => typeof(EntityConfig),
+        "Fighters" => typeof(FighterTemplate),
         "Chapters" => name.Split('/')[1] switch { "Info" => typeof(ChapterInfoConfig), "Configs" => typeof(ChapterConfig), _ => typeof(ChapterProgressionConfig) },
         "ItemStats" => typeof(StatsProvider),
         "Evolution" => typeof(EvolutionConfig),

@@ -37,12 +37,12 @@ public sealed class FightSimulator
     public const int FrameLimit = 20_000;
 
     const string ItemsFolder = "Inventory/Items/";
-    const string SurvivorAsset = "Entities/Survivor";
 
     readonly GameEngine engine;
     readonly IApp app;
     readonly TBSManager manager;
-    readonly EntityConfig survivorConfig;
+    readonly FighterTemplates templates;
+    readonly FighterKind survivorKind;
     readonly Team players, enemies;
     readonly BuffDistributor? skills;
     readonly TurnBasedBuffSystem? buffs;
@@ -59,7 +59,9 @@ public sealed class FightSimulator
         engine.Clock.TimeScale = TimeScale;
         engine.Clock.MaximumDeltaTime = MaximumFrameStep;
         manager = app.TryGetModule<TBSManager>(out var module) && module is not null ? module : OwnFightLoop(app);
-        this.survivorConfig = survivorConfig ?? Resources.Load<EntityConfig>(SurvivorAsset) ?? new EntityConfig();
+        templates = FighterTemplates.Current;
+        survivorKind = templates.Survivor();
+        if (survivorConfig is not null) survivorKind = survivorKind with { Stats = survivorConfig };
         players = GameHelper.PlayerTeam ?? new Team();
         enemies = GameHelper.EnemyTeam ?? new Team();
         app.TryGetModule(out skills);
@@ -104,7 +106,7 @@ public sealed class FightSimulator
     (bool won, int rounds) PlayFight(ChapterConfig chapter, ChapterSlot slot, IReadOnlyList<(IEquippableItem, int)> gear, int level, int experience)
     {
         fighters.Clear();
-        var survivor = FighterBuilder.Survivor(app, survivorConfig, players, level, experience, gear);
+        var survivor = FighterBuilder.Survivor(app, survivorKind.Stats, players, level, experience, gear, survivorKind.Attacks);
         FighterBuilder.Place(survivor, Vector3.Zero, Quaternion.Identity);
         survivor.Combat!.InFight = true;
         fighters.Add(survivor);
@@ -157,14 +159,9 @@ public sealed class FightSimulator
         for (int i = 0; i < count; i++)
         {
             string kind = kinds[GameRandom.Range(0, kinds.Length)];
-            if (EnemyKinds.Find(kind) is not { } config) continue;
-            var enemy = FighterBuilder.Enemy(app, config, enemies, slot.EnemyLevel, name: kind);
+            if (templates.BuildEnemy(app, kind, enemies, slot.EnemyLevel, chapter) is not { } enemy) continue;
             float x = (i - (count - 1) / 2f) * EnemySpacing;
             FighterBuilder.Place(enemy, new Vector3(x, 0f, EnemyDistance), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-            var stats = enemy.Stats!;
-            stats.SetDamageMultiplier(chapter.baseAtkModifier);
-            stats.SetHealthMultiplier(chapter.baseHpModifier);
-            stats.SetDefenceMultiplier(chapter.baseDefModifier);
             enemy.Combat!.InFight = true;
             fighters.Add(enemy);
         }

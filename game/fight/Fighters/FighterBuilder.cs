@@ -39,10 +39,13 @@ public static class FighterBuilder
     /// <summary>One <see cref="DefaultSwing"/>.</summary>
     public static AttackWrapper[] DefaultAttacks() => [DefaultSwing];
 
-    /// <summary>An enemy (or any fighter without gear, evolution or perks) of that kind at that level.</summary>
+    /// <summary>
+    /// An enemy (or any fighter without gear, evolution or perks) of that kind at that level, starting with those
+    /// abilities.
+    /// </summary>
     public static TurnEntity Enemy(IModulesProvider modules, EntityConfig config, Team? team, int level = 1,
-        AttackWrapper[]? attacks = null, string name = "Enemy", Transform? parent = null) =>
-        Build<EntityStatsProvider>(modules, config, team, attacks, name, parent, level, experience: 0, gear: null, wearInventory: false);
+        AttackWrapper[]? attacks = null, string name = "Enemy", Transform? parent = null, AbilityConfig[]? abilities = null) =>
+        Build<EntityStatsProvider>(modules, config, team, attacks, name, parent, level, experience: 0, gear: null, wearInventory: false, abilities);
 
     /// <summary>
     /// The survivor: a fighter whose stats add its worn gear, the evolutions bought and their perks. Each piece
@@ -71,7 +74,7 @@ public static class FighterBuilder
 
     static TurnEntity Build<TStats>(IModulesProvider modules, EntityConfig config, Team? team, AttackWrapper[]? attacks,
         string name, Transform? parent, int level, int experience, IReadOnlyList<(IEquippableItem item, int level)>? gear,
-        bool wearInventory)
+        bool wearInventory, AbilityConfig[]? abilities = null)
         where TStats : EntityStatsProvider, new()
     {
         var actor = new GameObject(name, parent);
@@ -87,7 +90,7 @@ public static class FighterBuilder
         stats.entityConfig = config;
         actor.AddComponent<Movement>();
         actor.AddComponent<Combat>().defaultAttacks = attacks ?? DefaultAttacks();
-        actor.AddComponent<AbilityHandler>();
+        actor.AddComponent<AbilityHandler>().startingAbilities = abilities;
         actor.AddComponent<Buffable>();
         // In the order the parts read each other: the stats read the level and the loadout, the combat the stats.
         foreach (var part in actor.GetComponents<IActorComponent>())

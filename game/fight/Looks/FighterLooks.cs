@@ -50,6 +50,8 @@ public static class FighterLooks
         return Find(Fallback)!;
     }
 
+    public static bool Has(string? kind) => Find(kind) is not null;
+
     static FighterLook? Find(string? kind)
     {
         foreach (var look in All)

@@ -18,7 +18,6 @@ public sealed class CampFight : Behaviour
 {
     public enum Phase { Away, Fighting, Lying, Pausing }
 
-    const string SurvivorAsset = "Entities/Survivor";
     const string Chapters = "Chapters/ChapterProgression";
     // Enemies come in at the pen's far end, facing the survivor, a little apart.
     static readonly Vector3 EnemyLine = TrainingPen.ZombieHome;
@@ -132,13 +131,8 @@ public sealed class CampFight : Behaviour
         BeginFight();
     }
 
-    TurnEntity BuildSurvivor()
-    {
-        var config = Resources.Load<EntityConfig>(SurvivorAsset) ?? new EntityConfig();
-        var built = FighterBuilder.SurvivorInInventoryGear(app!, config, GameHelper.PlayerTeam, name: "Practice survivor", parent: Transform);
-        PracticeFighter.Dress(built, FighterLooks.Survivor, app!, shakesCamera: false);
-        return built;
-    }
+    TurnEntity BuildSurvivor() =>
+        FighterTemplates.Current.DressedSurvivor(app!, GameHelper.PlayerTeam, name: "Practice survivor", parent: Transform);
 
     void BeginFight()
     {
@@ -163,23 +157,13 @@ public sealed class CampFight : Behaviour
         for (int i = 0; i < count; i++)
         {
             string kind = kinds[GameRandom.Range(0, kinds.Length)];
-            if ((Rested(kind) ?? NewEnemy(kind, fightSlot)) is not { } enemy) continue;
+            var enemy = Rested(kind)
+                ?? FighterTemplates.Current.DressedEnemy(app!, kind, GameHelper.EnemyTeam, fightSlot.EnemyLevel, chapter, Transform);
+            if (enemy is null) continue;
             var at = EnemyLine + new Vector3(0f, 0f, (i - (count - 1) / 2f) * EnemySpacing);
             Place(enemy, at, fighter!.Position - at);
             enemies.Add(enemy);
         }
-    }
-
-    TurnEntity? NewEnemy(string kind, ChapterSlot fightSlot)
-    {
-        if (EnemyKinds.Find(kind) is not { } config) return null;
-        var enemy = FighterBuilder.Enemy(app!, config, GameHelper.EnemyTeam, fightSlot.EnemyLevel, name: kind, parent: Transform);
-        var stats = enemy.Stats!;
-        stats.SetDamageMultiplier(chapter!.baseAtkModifier);
-        stats.SetHealthMultiplier(chapter.baseHpModifier);
-        stats.SetDefenceMultiplier(chapter.baseDefModifier);
-        PracticeFighter.Dress(enemy, kind, app!, shakesCamera: true);
-        return enemy;
     }
 
     // A resting enemy of that kind, back on its feet with its health whole; null when none rests.

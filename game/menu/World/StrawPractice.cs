@@ -72,7 +72,7 @@ public sealed class StrawPractice : Behaviour
         hud.healthBar = null;
         hud.Transform.LocalPosition = PopOffset;
         hud.vitals = vitals;
-        PracticeFighter.Readable(hud);
+        FighterDress.Readable(hud);
         return hud;
     }
 

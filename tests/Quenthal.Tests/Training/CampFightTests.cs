@@ -32,11 +32,11 @@ public sealed class CampFightTests : IDisposable
         Assert.All(first, enemy =>
         {
             Assert.Contains(enemy.Name, slot.Fight.possibleEnemies);
-            Assert.Equal(enemy.Name, enemy.GetComponent<PracticeFighter>()!.model!.Look.Kind);
+            Assert.Equal(enemy.Name, enemy.GetComponent<FighterDress>()!.model!.Look.Kind);
             Assert.Same(GameHelper.EnemyTeam, enemy.Vitals!.Team);
         });
         Assert.Same(GameHelper.PlayerTeam, Fighter.Vitals!.Team);
-        Assert.Equal(FighterLooks.Survivor, Fighter.GetComponent<PracticeFighter>()!.model!.Look.Kind);
+        Assert.Equal(FighterLooks.Survivor, Fighter.GetComponent<FighterDress>()!.model!.Look.Kind);
 
         game.RunUntil(() => Pen.Current == CampFight.Phase.Lying, 120f);
         var winner = Assert.IsType<Team>(Pen.LastWinner);
@@ -46,7 +46,7 @@ public sealed class CampFightTests : IDisposable
         game.Seconds(Pen.lieDuration - 0.2f);
         Assert.Equal(fallenAt, losers.Select(f => f.Position));
         Assert.All(losers, fallen =>
-            Assert.Equal(Looks(fallen).Clips.Death.Clip!.Name, fallen.GetComponent<PracticeFighter>()!.animation!.BaseLayer!.CurrentState!.Name));
+            Assert.Equal(Looks(fallen).Clips.Death.Clip!.Name, fallen.GetComponent<FighterDress>()!.animation!.BaseLayer!.CurrentState!.Name));
 
         // The survivor comes out of every fight whole, and enemies face it whole.
         game.RunUntil(() => Pen.FightsStarted == 2, 5f);
@@ -103,7 +103,7 @@ public sealed class CampFightTests : IDisposable
         {
             if (!heard.Add(fighter)) return;
             var flash = fighter.GetComponent<FlashEffect>()!;
-            var looks = fighter.GetComponent<PracticeFighter>()!;
+            var looks = fighter.GetComponent<FighterDress>()!;
             fighter.Vitals!.OnGotHit += hit =>
             {
                 var (text, colour) = hit.status switch
@@ -195,7 +195,7 @@ public sealed class CampFightTests : IDisposable
         Assert.True(landed > 0);
     }
 
-    static FighterModel Looks(TurnEntity fighter) => fighter.GetComponent<PracticeFighter>()!.model!;
+    static FighterModel Looks(TurnEntity fighter) => fighter.GetComponent<FighterDress>()!.model!;
 
     Weapon Wear(string itemId)
     {

@@ -12,11 +12,11 @@ using MarlecTools.UI;
 namespace Quenthal;
 
 /// <summary>
-/// The looks of a headless fighter in the camp's practice fights: its model of parts, the walk and the blows of its
-/// kind, a flinch on each blow it takes, a fall when it dies and a get-up when it is revived, a floating health bar
-/// with hit numbers and a flash.
+/// The looks put on a fighter built headless: its model of parts, the walk and the blows of its kind, a flinch on
+/// each blow it takes, a fall when it dies and a get-up when it is revived, a floating health bar with hit numbers
+/// and a flash.
 /// </summary>
-public sealed class PracticeFighter : Behaviour
+public sealed class FighterDress : Behaviour
 {
     // The bar floats over the head; hit numbers burst from the chest.
     static readonly Vector3 BarOffset = new(0f, 2.05f, 0f), PopOffset = new(0f, 1.25f, 0f);
@@ -34,11 +34,11 @@ public sealed class PracticeFighter : Behaviour
     /// Dresses <paramref name="fighter"/> as that kind; a weapon it already wears moves into the model's hand. The
     /// camera shakes on blows that land on a fighter that <paramref name="shakesCamera"/>.
     /// </summary>
-    public static PracticeFighter Dress(TurnEntity fighter, string kind, IModulesProvider modules, bool shakesCamera)
+    public static FighterDress Dress(TurnEntity fighter, string kind, IModulesProvider modules, bool shakesCamera)
     {
         var actor = fighter.GameObject;
         var model = FighterModel.Build(kind, fighter.Transform);
-        var looks = actor.AddComponent<PracticeFighter>();
+        var looks = actor.AddComponent<FighterDress>();
         looks.model = model;
         looks.vitals = fighter.Vitals;
         looks.animation = actor.AddComponent<ActorAnimationManager>();
@@ -68,8 +68,8 @@ public sealed class PracticeFighter : Behaviour
         if (shakesCamera) actor.AddComponent<DamageCameraShake>();
     }
 
-    // The camp is seen from afar: numbers a little larger and lingering longer than the toolkit's own.
-    internal static void Readable(CharacterHud hud)
+    // Fights are seen from afar: numbers a little larger and lingering longer than the toolkit's own.
+    public static void Readable(CharacterHud hud)
     {
         foreach (var pool in (ReadOnlySpan<GameObjectPool?>)[hud.damagePopPool, hud.healPopPool])
         {
