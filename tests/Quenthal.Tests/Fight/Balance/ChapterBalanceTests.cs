@@ -20,6 +20,17 @@ public sealed class ChapterBalanceTests
         for (int arc = 1; arc < byArc.Count; arc++) Assert.True(byArc[arc] < byArc[arc - 1], "arc win rates " + string.Join(", ", byArc));
     }
 
+    /// <summary>An elite may be harder than the normal fight after it, but not a wall: within 30 points of it.</summary>
+    static void AssertNoEliteFarHarderThanTheFightAfterIt(List<SlotOutcome> outcomes)
+    {
+        for (int i = 0; i < outcomes.Count - 1; i++)
+        {
+            if (outcomes[i].Slot.Fight.fightType != FightType.Elite || outcomes[i + 1].Slot.Fight.fightType != FightType.Normal) continue;
+            Assert.True(outcomes[i].WinRate >= outcomes[i + 1].WinRate - 0.3f,
+                outcomes[i].Slot.Describe() + " won " + outcomes[i].WinRate + ", the next fight " + outcomes[i + 1].WinRate);
+        }
+    }
+
     [Fact]
     public void A_fresh_survivor_wins_the_first_fight_loses_to_the_boss_and_finds_each_arc_harder_than_the_last()
     {
@@ -44,16 +55,11 @@ public sealed class ChapterBalanceTests
 
         var firstElite = outcomes.First(o => o.Slot.Fight.fightType == FightType.Elite);
         Assert.True(firstElite.WinRate >= 0.6f, "first elite beaten " + firstElite.WinRate);
-        for (int i = 0; i < outcomes.Count - 1; i++)
-        {
-            if (outcomes[i].Slot.Fight.fightType != FightType.Elite || outcomes[i + 1].Slot.Fight.fightType != FightType.Normal) continue;
-            Assert.True(outcomes[i].WinRate >= outcomes[i + 1].WinRate - 0.3f,
-                outcomes[i].Slot.Describe() + " won " + outcomes[i].WinRate + ", the next fight " + outcomes[i + 1].WinRate);
-        }
+        AssertNoEliteFarHarderThanTheFightAfterIt(outcomes);
     }
 
     [Fact]
-    public void A_survivor_with_ten_rows_wins_the_second_chapters_first_fight_and_finds_each_arc_harder_than_the_last()
+    public void A_survivor_with_ten_rows_wins_the_second_chapters_first_fight_finds_each_arc_harder_and_meets_no_elite_wall()
     {
         using var world = new BalanceWorld();
         var chapter = BalanceWorld.Chapter(1);
@@ -62,6 +68,7 @@ public sealed class ChapterBalanceTests
 
         Assert.True(outcomes[0].WinRate >= 0.95f, "first fight won " + outcomes[0].WinRate);
         AssertEachArcHarderThanTheLast(outcomes);
+        AssertNoEliteFarHarderThanTheFightAfterIt(outcomes);
         Assert.Empty(world.host.Log.Errors);
     }
 
