@@ -16,8 +16,11 @@ internal sealed class BalanceWorld : IDisposable
         simulator = new FightSimulator(host.Engine, host.App);
     }
 
-    public static ChapterConfig FirstChapter() =>
-        Engine.Resources.Load<ChapterProgressionConfig>("Chapters/ChapterProgression")!.GetChapter(0)!.GetChapter!;
+    public static ChapterConfig FirstChapter() => Chapter(0);
+
+    /// <summary>The shipped chapter at that place in the progression, from 0.</summary>
+    public static ChapterConfig Chapter(int index) =>
+        Engine.Resources.Load<ChapterProgressionConfig>("Chapters/ChapterProgression")!.GetChapter(index)!.GetChapter!;
 
     public void Dispose() => host.Dispose();
 }
