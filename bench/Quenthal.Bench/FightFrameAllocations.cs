@@ -45,6 +45,7 @@ public static class FightFrameAllocations
             if (bytes > 0) allocating.Add((i, bytes, began));
         }
         Console.WriteLine($"{Frames - allocating.Count} of {Frames} frames allocated 0 B; {total} B in all; fights begun by the end: {fights}");
+        foreach (var f in loop.Fighters) Console.WriteLine(f.Name + " " + f.Position + " " + f.Alive);
         foreach (var (frame, bytes, began) in allocating)
             Console.WriteLine($"  frame {frame}: {bytes} B" + (began ? " (a fight began)" : ""));
     }

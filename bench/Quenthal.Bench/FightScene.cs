@@ -37,13 +37,14 @@ static class FightScene
         return loop;
     }
 
-    // Behind and above the survivors, the whole fight in the upper two thirds of the tall window.
+    // Above and behind the survivors' right, looking down on the middle of the dirt: from straight behind, the
+    // survivors would hide the dead that gather on one of them.
     static void Camera()
     {
         var rig = new GameObject("Camera rig").Transform;
-        rig.Position = new Vector3(0f, 6.2f, -5.6f);
+        rig.Position = new Vector3(3f, 7f, -2.6f);
         var cameraObject = new GameObject("Main Camera", rig) { Tag = "MainCamera" };
-        cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, 2.3f));
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, EnemyLine * 0.6f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = Palette.Night;
         camera.FogEnabled = true;
