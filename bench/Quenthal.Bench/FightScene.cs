@@ -44,7 +44,7 @@ static class FightScene
         var rig = new GameObject("Camera rig").Transform;
         rig.Position = new Vector3(3f, 7f, -2.6f);
         var cameraObject = new GameObject("Main Camera", rig) { Tag = "MainCamera" };
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, EnemyLine * 0.6f));
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.7f, EnemyLine * 0.6f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = Palette.Night;
         camera.FogEnabled = true;
