@@ -106,7 +106,9 @@ public class MorphAndAttackAbilityController : AbilityController<MorphAndAttackA
     MutatedArms? SpawnArms()
     {
         if (string.IsNullOrEmpty(config.arms)) return null;
-        var spawned = Prefabs.Instantiate(config.arms, owner.Transform);
+        // On the body when it has one, so the arms grow from its shoulders at its size.
+        var body = owner.GetComponentInChildren<ActorPartsWrapper>()?.Transform ?? owner.Transform;
+        var spawned = Prefabs.Instantiate(config.arms, body);
         var found = spawned?.GetComponentInChildren<MutatedArms>(includeInactive: true);
         if (spawned is not null && found is null) Debug.LogWarning("[MorphAndAttackAbility] prefab " + config.arms + " has no MutatedArms");
         return found;

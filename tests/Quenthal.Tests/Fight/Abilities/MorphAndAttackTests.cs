@@ -98,6 +98,26 @@ public sealed class MorphAndAttackTests
     }
 
     [Fact]
+    public void A_fighter_with_a_body_grows_the_arms_on_it_so_they_take_its_size()
+    {
+        using var world = new FightWorld();
+        var grown = new List<GameObject>();
+        Transform? body = null;
+        var user = world.Fighter(world.players, dress: actor =>
+        {
+            body = new GameObject("body", actor.Transform).Transform;
+            body.LocalScale = new Vector3(1.5f);
+            body.GameObject.AddComponent<ActorPartsWrapper>();
+        }, abilities: Morph(grown));
+        var enemy = world.Fighter(world.enemies, new Vector3(0f, 0f, 2f));
+
+        var step = user.AbilityHandler!.UseAbilities(world.Teams([user], [enemy]));
+
+        Assert.Same(body, Assert.Single(grown).Transform.Parent);
+        world.Host.RunUntil(() => step.IsCompleted);
+    }
+
+    [Fact]
     public void With_no_living_enemy_the_morph_does_nothing_but_still_cools_down()
     {
         using var world = new FightWorld();
