@@ -8,8 +8,9 @@ using MarlecTools.Feedback;
 namespace Quenthal.Bench;
 
 /// <summary>
-/// A fight of three against three on a patch of dirt, fight after fight: the survivor in its stash's gear and two
-/// unarmed survivors against a shambler, a runner and a brute of the first chapter, dressed in their looks with
+/// A fight of three against three on a patch of dirt, fight after fight: the survivor wearing what the stash has
+/// equipped (nothing on the fresh save a bench starts with) and two more of its stats and look, against a shambler,
+/// a runner and a brute at the first chapter's strength and its first fights' level, dressed in their looks with
 /// health bars and hit numbers, played turn by turn by a fight loop of the scene's own. When a fight ends the
 /// next begins in the same frame: everyone goes back to the start lines, the fallen get up, the standing are healed,
 /// so every frame after the first fight starts is a frame of a fight.
@@ -18,6 +19,7 @@ static class FightScene
 {
     const string Chapters = "Chapters/ChapterProgression";
     const int Seed = 1313;
+    const int TeamSize = 3;
     const float Spacing = 1.3f;
     // The survivors stand near the camera, the dead across the dirt facing them.
     const float SurvivorLine = 0f, EnemyLine = 4.2f;
@@ -102,7 +104,7 @@ static class FightScene
             var templates = FighterTemplates.Current;
             fighters.Add(templates.DressedSurvivor(app, GameHelper.PlayerTeam, parent: Transform));
             var survivor = templates.Survivor();
-            for (int i = 1; i < EnemyKinds.Length; i++)
+            for (int i = 1; i < TeamSize; i++)
             {
                 var mate = FighterBuilder.Survivor(app, survivor.Stats, GameHelper.PlayerTeam, attacks: survivor.Attacks,
                     name: "Survivor " + (i + 1), parent: Transform);
@@ -119,8 +121,8 @@ static class FightScene
         // Survivors in a row facing the dead; the dead, in the order they were added, across from them.
         (Vector3, Quaternion) StartOf(int index)
         {
-            bool survivor = index < EnemyKinds.Length;
-            int place = index % EnemyKinds.Length;
+            bool survivor = index < TeamSize;
+            int place = index % TeamSize;
             var at = new Vector3((place - 1) * Spacing, 0f, survivor ? SurvivorLine : EnemyLine);
             return (at, VectorMath.LookRotation(survivor ? Vector3.UnitZ : -Vector3.UnitZ));
         }
