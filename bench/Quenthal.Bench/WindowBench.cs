@@ -8,7 +8,8 @@ namespace Quenthal.Bench;
 
 /// <summary>
 /// Times frames in a real window with no frame cap: "window camp N" is the game's camp screen, "window crowd N" the
-/// twenty animated actors with health bars. After a settling spell it prints the mean milliseconds of N frames,
+/// twenty animated actors with health bars, "window fight N" three survivors against three of the dead, fight after
+/// fight, timed from the first fight's start. After a settling spell it prints the mean milliseconds of N frames,
 /// and saves the last of them when a PNG path follows.
 /// </summary>
 public static class WindowBench
@@ -35,9 +36,16 @@ public static class WindowBench
                 FrameClock.Start(scene, frames, screenshot);
             });
         }
+        else if (scene == "fight")
+        {
+            host.Engine.Scenes.Register(0, "Fight", _ => FightScene.Build(fightStarted: fight =>
+            {
+                if (fight == 1) FrameClock.Start(scene, frames, screenshot);
+            }));
+        }
         else
         {
-            Console.Error.WriteLine("usage: window camp|crowd FRAMES [SCREENSHOT.png]");
+            Console.Error.WriteLine("usage: window camp|crowd|fight FRAMES [SCREENSHOT.png]");
             return 2;
         }
         host.Engine.Boot(App.BootUp);
