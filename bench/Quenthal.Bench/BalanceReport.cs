@@ -15,18 +15,23 @@ public static class BalanceReport
     public const int DefaultFights = 200;
     public const int DefaultSeed = 1313;
 
-    public static void Run(string[] args)
+    public static int Run(string[] args)
     {
         int fights = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : DefaultFights;
         int seed = args.Length > 2 && int.TryParse(args[2], out int s) ? s : DefaultSeed;
         int number = args.Length > 3 && int.TryParse(args[3], out int n) && n > 0 ? n : 1;
         using var host = Boot();
-        var chapter = Chapter(number) ?? throw new InvalidOperationException("No chapter " + number + " to play");
+        if (Chapter(number) is not { } chapter)
+        {
+            Console.Error.WriteLine("No chapter " + number + " to play");
+            return 2;
+        }
         var simulator = new FightSimulator(host.Engine, App.Core!);
         var clock = Stopwatch.StartNew();
         var outcomes = simulator.PlayChapter(chapter, SurvivorProfile.Standard, fights, seed);
         clock.Stop();
         Print(number, outcomes, fights, seed, clock.Elapsed);
+        return 0;
     }
 
     static HeadlessHost Boot()

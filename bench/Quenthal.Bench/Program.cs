@@ -8,7 +8,7 @@ public static class Program
     {
         if (args is ["frames"]) GameFrameAllocations.Run();
         else if (args is ["projectiles"]) ProjectileBenchmark.PrintFrameAllocations();
-        else if (args is ["balance", ..]) BalanceReport.Run(args);
+        else if (args is ["balance", ..]) return BalanceReport.Run(args);
         else if (args is ["crowd"]) ActorCrowdBenchmark.PrintFrameAllocations();
         else if (args is ["fightframes"]) FightFrameAllocations.Run();
         else if (args is ["window", var scene, var frames, ..] && args.Length <= 4 && int.TryParse(frames, out int count) && count > 0)
