@@ -12,9 +12,7 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
 
     static readonly Predicate<IBuffController> NotApplied = static c => !c.IsApplied;
 
-    readonly Dictionary<IBuffable, List<IBuffController>> activeBuffs = new(ReferenceEqualityComparer.Instance);
-    // Targets in the order they first got a buff; the dictionary alone does not keep an order after removals.
-    readonly List<IBuffable> targetOrder = new();
+    readonly BuffRegistry registry = new();
     readonly Queue<QueuedBuff> queuedBuffs = new();
     // Reusable copies walked by the pass, so hooks may change the registry while it runs.
     readonly List<IBuffable> targetWalk = new();
@@ -40,7 +38,7 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
         ArgumentNullException.ThrowIfNull(target);
         if (!buffConfig.stackable)
         {
-            var live = FindListed(buffConfig, target) ?? FindApplying(buffConfig, target);
+            var live = registry.Find(buffConfig, target) ?? FindApplying(buffConfig, target);
             if (live is not null)
             {
                 Replenish(live);
@@ -52,37 +50,36 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
 
     public void RemoveBuff(BuffConfig config, IBuffable target)
     {
-        if (config is null || target is null || !activeBuffs.TryGetValue(target, out var list)) return;
+        if (config is null || target is null || !registry.TryGetList(target, out var list)) return;
         var matching = list.FindAll(c => ReferenceEquals(c.GetConfig(), config));
         if (matching.Count == 0) return;
         list.RemoveAll(c => ReferenceEquals(c.GetConfig(), config));
-        if (list.Count == 0) DropTarget(target);
+        if (list.Count == 0) registry.Drop(target);
         foreach (var controller in matching) RemoveGuarded(target, controller);
     }
 
     public void RemoveAllBuffs(IBuffable target)
     {
-        if (target is null || !activeBuffs.TryGetValue(target, out var list)) return;
+        if (target is null || !registry.TryGetList(target, out var list)) return;
         var all = list.ToArray();
         list.Clear();
-        DropTarget(target);
+        registry.Drop(target);
         foreach (var controller in all) RemoveGuarded(target, controller);
     }
 
     public bool HasBuffActive(BuffConfig buffConfig, IBuffable target) =>
-        buffConfig is not null && target is not null && FindListed(buffConfig, target) is not null;
+        buffConfig is not null && target is not null && registry.Find(buffConfig, target) is not null;
 
-    public IReadOnlyList<IBuffController> GetActiveBuffs(IBuffable target) =>
-        target is not null && activeBuffs.TryGetValue(target, out var list) ? list : Array.Empty<IBuffController>();
+    public IReadOnlyList<IBuffController> GetActiveBuffs(IBuffable target) => registry.Of(target);
 
     public void Process(ref float delta)
     {
         ApplyQueued();
         targetWalk.Clear();
-        targetWalk.AddRange(targetOrder);
+        targetWalk.AddRange(registry.Targets);
         for (int i = 0; i < targetWalk.Count; i++) ProcessTarget(targetWalk[i], delta);
         targetWalk.Clear();
-        DropEmptyTargets();
+        registry.DropEmpty();
     }
 
     void ApplyQueued()
@@ -90,7 +87,7 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
         while (queuedBuffs.TryDequeue(out var queued))
         {
             // Two applications of a non-stackable config in one frame give one controller, replenished once.
-            if (!queued.Config.stackable && FindListed(queued.Config, queued.Target) is { } live)
+            if (!queued.Config.stackable && registry.Find(queued.Config, queued.Target) is { } live)
             {
                 Replenish(live);
                 continue;
@@ -114,13 +111,13 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
                 applying = null;
                 applyingController = null;
             }
-            ListFor(queued.Target).Add(controller);
+            registry.ListFor(queued.Target).Add(controller);
         }
     }
 
     void ProcessTarget(IBuffable target, float delta)
     {
-        if (!activeBuffs.TryGetValue(target, out var list)) return;
+        if (!registry.TryGetList(target, out var list)) return;
         controllerWalk.Clear();
         controllerWalk.AddRange(list);
         for (int i = 0; i < controllerWalk.Count; i++)
@@ -168,41 +165,7 @@ public sealed class BuffSystem : Module, IProcessable, IBuffSystem
         }
     }
 
-    IBuffController? FindListed(BuffConfig config, IBuffable target)
-    {
-        if (!activeBuffs.TryGetValue(target, out var list)) return null;
-        foreach (var controller in list)
-            if (ReferenceEquals(controller.GetConfig(), config)) return controller;
-        return null;
-    }
 
     IBuffController? FindApplying(BuffConfig config, IBuffable target) =>
         applying is { } a && ReferenceEquals(a.Config, config) && ReferenceEquals(a.Target, target) ? applyingController : null;
-
-    List<IBuffController> ListFor(IBuffable target)
-    {
-        if (activeBuffs.TryGetValue(target, out var list)) return list;
-        list = new List<IBuffController>();
-        activeBuffs.Add(target, list);
-        targetOrder.Add(target);
-        return list;
-    }
-
-    void DropTarget(IBuffable target)
-    {
-        if (!activeBuffs.Remove(target)) return;
-        int index = targetOrder.FindIndex(t => ReferenceEquals(t, target));
-        if (index >= 0) targetOrder.RemoveAt(index);
-    }
-
-    void DropEmptyTargets()
-    {
-        for (int i = targetOrder.Count - 1; i >= 0; i--)
-        {
-            var target = targetOrder[i];
-            if (activeBuffs[target].Count > 0) continue;
-            activeBuffs.Remove(target);
-            targetOrder.RemoveAt(i);
-        }
-    }
 }

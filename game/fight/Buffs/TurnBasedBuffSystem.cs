@@ -13,9 +13,7 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
     public const string ReplenishFailed = "Exception while Replenishing buff: ";
     public const string RemoveFailed = "Exception while removing buff: ";
 
-    readonly Dictionary<IBuffable, List<IBuffController>> activeBuffs = new(ReferenceEqualityComparer.Instance);
-    // Targets in the order they first got a buff, so a round walks them in a fixed order.
-    readonly List<IBuffable> targetOrder = new();
+    readonly BuffRegistry registry = new();
     // Reusable copies walked while hooks may change the registry.
     readonly List<IBuffable> targetWalk = new();
     readonly List<IBuffController> processWalk = new();
@@ -36,7 +34,7 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
     {
         ArgumentNullException.ThrowIfNull(buffConfig);
         ArgumentNullException.ThrowIfNull(target);
-        if (!buffConfig.stackable && FindListed(buffConfig, target) is { } live)
+        if (!buffConfig.stackable && registry.Find(buffConfig, target) is { } live)
         {
             Replenish(live);
             return;
@@ -61,35 +59,33 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
             // The buff itself took effect; only a listener failed, so it stays and can be removed later.
             LogError(ApplyFailed + e.Message + " \n " + e.StackTrace);
         }
-        ListFor(target).Add(controller);
+        registry.ListFor(target).Add(controller);
     }
 
     public void RemoveBuff(BuffConfig config, IBuffable target)
     {
-        if (config is null || target is null || !activeBuffs.TryGetValue(target, out var list)) return;
+        if (config is null || target is null || !registry.TryGetList(target, out var list)) return;
         controllerWalk.Clear();
         foreach (var controller in list)
             if (ReferenceEquals(controller.GetConfig(), config)) controllerWalk.Add(controller);
         RemoveWalked(target, list);
-        if (list.Count == 0) DropTarget(target);
+        if (list.Count == 0) registry.Drop(target);
     }
 
     public void RemoveAllBuffs(IBuffable target)
     {
-        if (target is null || !activeBuffs.TryGetValue(target, out var list)) return;
+        if (target is null || !registry.TryGetList(target, out var list)) return;
         controllerWalk.Clear();
         controllerWalk.AddRange(list);
         RemoveWalked(target, list);
         list.Clear();
-        DropTarget(target);
+        registry.Drop(target);
     }
 
     public bool HasBuffActive(BuffConfig buffConfig, IBuffable target) =>
-        buffConfig is not null && target is not null && FindListed(buffConfig, target) is not null;
+        buffConfig is not null && target is not null && registry.Find(buffConfig, target) is not null;
 
-    /// <summary>The target's own live list; an empty one, not kept, when it has none.</summary>
-    public IReadOnlyList<IBuffController> GetActiveBuffs(IBuffable target) =>
-        target is not null && activeBuffs.TryGetValue(target, out var list) ? list : Array.Empty<IBuffController>();
+    public IReadOnlyList<IBuffController> GetActiveBuffs(IBuffable target) => registry.Of(target);
 
     /// <summary>
     /// One round passes for every live buff, which then ticks once; expired buffs and those whose target is gone are
@@ -98,10 +94,10 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
     public void ProcessTurn()
     {
         targetWalk.Clear();
-        targetWalk.AddRange(targetOrder);
+        targetWalk.AddRange(registry.Targets);
         foreach (var target in targetWalk)
         {
-            if (!activeBuffs.TryGetValue(target, out var list)) continue;
+            if (!registry.TryGetList(target, out var list)) continue;
             processWalk.Clear();
             processWalk.AddRange(list);
             foreach (var controller in processWalk)
@@ -110,7 +106,7 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
             SweepExpired(target, list);
         }
         targetWalk.Clear();
-        DropEmptyTargets();
+        registry.DropEmpty();
     }
 
     void SweepExpired(IBuffable target, List<IBuffController> list)
@@ -154,45 +150,6 @@ public class TurnBasedBuffSystem : Module, IBuffSystem
         catch (Exception e)
         {
             LogError(ReplenishFailed + e.Message + " \n " + e.StackTrace);
-        }
-    }
-
-    IBuffController? FindListed(BuffConfig config, IBuffable target)
-    {
-        if (!activeBuffs.TryGetValue(target, out var list)) return null;
-        foreach (var controller in list)
-            if (ReferenceEquals(controller.GetConfig(), config)) return controller;
-        return null;
-    }
-
-    List<IBuffController> ListFor(IBuffable target)
-    {
-        if (activeBuffs.TryGetValue(target, out var list)) return list;
-        list = new List<IBuffController>();
-        activeBuffs.Add(target, list);
-        targetOrder.Add(target);
-        return list;
-    }
-
-    void DropTarget(IBuffable target)
-    {
-        if (!activeBuffs.Remove(target)) return;
-        for (int i = 0; i < targetOrder.Count; i++)
-        {
-            if (!ReferenceEquals(targetOrder[i], target)) continue;
-            targetOrder.RemoveAt(i);
-            return;
-        }
-    }
-
-    void DropEmptyTargets()
-    {
-        for (int i = targetOrder.Count - 1; i >= 0; i--)
-        {
-            var target = targetOrder[i];
-            if (activeBuffs[target].Count > 0) continue;
-            activeBuffs.Remove(target);
-            targetOrder.RemoveAt(i);
         }
     }
 }
