@@ -74,13 +74,15 @@ public sealed class SpatialAudioTests
         using var ownedHost = host;
         host.Engine.Audio.Backend = new SilentAudioBackend();
         host.RunFrames(10, 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.Steady(() =>
         {
-            ear.Position = new Vector3(i, 0f, 0f);
-            host.Step(0.1f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                ear.Position = new Vector3(i, 0f, 0f);
+                host.Step(0.1f);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(source.IsPlaying);
     }
 }

@@ -83,12 +83,15 @@ public sealed class TrailRendererTests
         var (host, trail) = Setup();
         using var ownedHost = host;
         host.RunFrames(5, Step);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        int moved = 0;
+        long allocated = Allocations.Steady(() =>
         {
-            trail.Transform.Position = new Vector3(i, 0f, 0f);
-            host.Step(Step);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++, moved++)
+            {
+                trail.Transform.Position = new Vector3(moved, 0f, 0f);
+                host.Step(Step);
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }

@@ -95,13 +95,15 @@ public sealed class TargetPointerTests : IDisposable
     public void Following_a_moving_target_allocates_nothing()
     {
         pointer.Process();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 360; i++)
+        long allocated = Allocations.Steady(() =>
         {
-            target.Position = new Vector3(MathF.Cos(i * Mathf.Deg2Rad), 0f, MathF.Sin(i * Mathf.Deg2Rad)) * 10f;
-            pointer.Process();
-        }
+            for (int i = 0; i < 360; i++)
+            {
+                target.Position = new Vector3(MathF.Cos(i * Mathf.Deg2Rad), 0f, MathF.Sin(i * Mathf.Deg2Rad)) * 10f;
+                pointer.Process();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }
