@@ -8,19 +8,6 @@ using MarlecTools.Wallet;
 
 namespace Quenthal.Bench;
 
-/// <summary>The shipped wallet, inventory, perks and evolution on top of the framework's modules.</summary>
-public sealed class StatsBenchManifest : ModuleManifestBase
-{
-    public override async Task CreateModules(IModuleFactory factory)
-    {
-        await base.CreateModules(factory);
-        factory.CreateModule<BigWallet>(null, Resources.Load<BigWalletConfig>("Economy/Wallet"));
-        factory.CreateModule<InventoryManager>(null, Resources.Load<InventoryConfig>("Inventory/InventoryConfig"));
-        factory.CreateModule<PerksManager>(null, Resources.Load<PerksManagerConfig>("Perks/Perks"));
-        factory.CreateModule<EvolutionManager>(null, Resources.Load<EvolutionConfig>("Evolution/Evolution"));
-    }
-}
-
 /// <summary>
 /// The survivor in shipped gear of every slot with thirty evolutions bought: the five numbers a turn reads, and
 /// the power score an item window shows.
@@ -42,7 +29,7 @@ public class StatsBenchmark
             engine.Preferences = PreferenceStore.InMemory();
             GameTypes.Register();
         });
-        Resources.Add(App.MANIFEST_PATH, new StatsBenchManifest());
+        Resources.Add(App.MANIFEST_PATH, new StatsManifest());
         host.Engine.Scenes.Register(0, "Bench", BenchApp.EmptyScene);
         host.Engine.Boot(App.BootUp);
         host.RunUntil(() => App.Initialized, 10f);

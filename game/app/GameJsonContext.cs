@@ -32,6 +32,7 @@ namespace Quenthal;
 [JsonSerializable(typeof(ModuleManifestBase))]
 [JsonSerializable(typeof(GameManifest))]
 [JsonSerializable(typeof(BalanceManifest))]
+[JsonSerializable(typeof(StatsManifest))]
 [JsonSerializable(typeof(BigWalletConfig))]
 [JsonSerializable(typeof(InventoryConfig))]
 [JsonSerializable(typeof(PerksManagerConfig))]

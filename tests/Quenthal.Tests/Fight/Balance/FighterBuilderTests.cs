@@ -67,7 +67,7 @@ public sealed class FighterBuilderTests
     [Fact]
     public void The_survivor_in_inventory_gear_wears_what_is_equipped_and_follows_an_upgrade()
     {
-        using var host = new TestApp(new Stats.ShippedManifest());
+        using var host = new TestApp(new StatsManifest());
         GameTypes.Register();
         host.Boot();
         var inventory = host.App.GetModule<IInventoryManager>()!;

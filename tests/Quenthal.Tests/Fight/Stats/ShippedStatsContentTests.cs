@@ -8,19 +8,6 @@ using Quenthal.TestSupport.Apps;
 
 namespace Quenthal.Tests.Fight.Stats;
 
-/// <summary>The shipped wallet, inventory, perks and evolution on an app of their own.</summary>
-internal sealed class ShippedManifest : ModuleManifestBase
-{
-    public override async Task CreateModules(IModuleFactory factory)
-    {
-        await base.CreateModules(factory);
-        factory.CreateModule<BigWallet>(null, Resources.Load<BigWalletConfig>("Economy/Wallet"));
-        factory.CreateModule<InventoryManager>(null, Resources.Load<InventoryConfig>("Inventory/InventoryConfig"));
-        factory.CreateModule<PerksManager>(null, Resources.Load<PerksManagerConfig>("Perks/Perks"));
-        factory.CreateModule<EvolutionManager>(null, Resources.Load<EvolutionConfig>("Evolution/Evolution"));
-    }
-}
-
 /// <summary>The survivor's stats, the gear and the evolution tree as shipped: complete, coherent and without a complaint.</summary>
 public sealed class ShippedStatsContentTests : IDisposable
 {
@@ -28,7 +15,7 @@ public sealed class ShippedStatsContentTests : IDisposable
 
     public ShippedStatsContentTests()
     {
-        host = new TestApp(new ShippedManifest());
+        host = new TestApp(new StatsManifest());
         GameTypes.Register();
         host.Boot();
     }
