@@ -14,15 +14,7 @@ static class FlightStage
         camera.Transform.Position = new Vector3(0f, 5f, -10f);
         camera.Transform.LookAt(Vector3.Zero);
         camera.AddComponent<Camera>();
-
-        var root = new GameObject("Hud", null, ui: true);
-        root.RectTransform!.Stretch();
-        var template = new GameObject("Pop", root.Transform, ui: true);
-        var pop = template.AddComponent<CurrencyPop>();
-        pop.image = template.AddComponent<Image>();
-        var flight = root.AddComponent<FlyingCurrency>();
-        flight.currencyPop = pop;
-        return flight;
+        return CurrencyFlights.OnFullScreen();
     }
 
     /// <summary>The live icons of the flight, those on their way.</summary>

@@ -131,7 +131,7 @@ public sealed class LevelHandlerTests
     {
         using var world = new FighterWorld();
         var levels = world.Fighter().Levels();
-        var flight = FlightStage();
+        var flight = CurrencyFlights.OnFullScreen();
         ExpFlyTarget.Set(new Counter(new Vector2(40f, 60f)));
         var heard = Heard(levels);
 
@@ -144,18 +144,5 @@ public sealed class LevelHandlerTests
         Assert.Equal(20, levels.Experience);
         Assert.Equal(["exp 20"], heard);
         Assert.Empty(world.Log.Errors);
-    }
-
-    /// <summary>The scene's currency flight on a full-screen UI root.</summary>
-    static FlyingCurrency FlightStage()
-    {
-        var root = new GameObject("Hud", null, ui: true);
-        root.RectTransform!.Stretch();
-        var template = new GameObject("Pop", root.Transform, ui: true);
-        var pop = template.AddComponent<CurrencyPop>();
-        pop.image = template.AddComponent<Image>();
-        var flight = root.AddComponent<FlyingCurrency>();
-        flight.currencyPop = pop;
-        return flight;
     }
 }
