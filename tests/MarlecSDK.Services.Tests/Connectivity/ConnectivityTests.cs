@@ -39,15 +39,18 @@ public sealed class ConnectivityTests
     [InlineData(500, false)]
     public void An_answer_counts_as_online_only_below_status_400(int status, bool online)
     {
-        using var server = new ProbeServer();
+        // Each answer is awaited by a flip of the value, so no earlier answer can land after it: an offline status
+        // answers the first probe; an online one the probe after a first answer of 500.
+        using var server = new ProbeServer { Status = online ? 500 : status };
         using var host = ConnectivityHost.Boot(server);
         var connectivity = host.Connectivity();
-        host.PumpUntil(() => server.Requests >= 1);
-        int asked = server.Requests;
-        server.Status = status;
-
-        connectivity.RefreshConnectionStatus();
-        host.PumpUntil(() => server.Requests > asked && connectivity.Connected.Value == online);
+        host.PumpUntil(() => !connectivity.Connected.Value);
+        if (online)
+        {
+            server.Status = status;
+            connectivity.RefreshConnectionStatus();
+            host.PumpUntil(() => connectivity.Connected.Value);
+        }
         host.Frames(2);
 
         Assert.Equal(online, connectivity.Connected.Value);
